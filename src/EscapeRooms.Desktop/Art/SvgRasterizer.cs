@@ -1,0 +1,100 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace EscapeRooms.Desktop.Art;
+
+/// <summary>Straight-alpha RGBA pixels, rows top to bottom.</summary>
+public sealed class RasterImage
+{
+    public RasterImage(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
+        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
+    public long ByteSize => (long)Width * Height * 4;
+
+    public static RasterImage Solid(int width, int height, byte r, byte g, byte b, byte a = 255)
+    {
+        var px = new byte[width * height * 4];
+        for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a; }
+        return new RasterImage(width, height, px);
+    }
+}
+
+/// <summary>Turns the game's SVG pictures into pixels.</summary>
+public interface IArtRasterizer
+{
+    /// <summary>The picture's own size in SVG units (its width/height or view box).</summary>
+    (float Width, float Height) MeasureFile(string path);
+
+    /// <summary>Rasterises the SVG file, stretched to exactly <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    RasterImage RasterizeFile(string path, int width, int height);
+}
+
+public sealed class SvgRasterizer : IArtRasterizer
+{
+    /// <summary>Largest side the rasteriser will produce; bigger requests are scaled down keeping the shape.</summary>
+    public const int MaxSide = 4096;
+
+    public (float Width, float Height) MeasureFile(string path)
+    {
+        using var svg = new SKSvg();
+        SKPicture picture = svg.Load(path) ?? throw new InvalidDataException("The file holds no drawable SVG picture.");
+        SKRect r = picture.CullRect;
+        if (r.Width <= 0 || r.Height <= 0) throw new InvalidDataException("The SVG picture has no size.");
+        return (r.Width, r.Height);
+    }
+
+    public RasterImage RasterizeFile(string path, int width, int height)
+    {
+        using var svg = new SKSvg();
+        SKPicture picture = svg.Load(path) ?? throw new InvalidDataException("The file holds no drawable SVG picture.");
+        return Rasterize(picture, width, height);
+    }
+
+    public static RasterImage RasterizeText(string svgText, int width, int height)
+    {
+        using var svg = new SKSvg();
+        SKPicture picture = svg.FromSvg(svgText) ?? throw new InvalidDataException("The text holds no drawable SVG picture.");
+        return Rasterize(picture, width, height);
+    }
+
+    private static RasterImage Rasterize(SKPicture picture, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive pixel size.");
+        (width, height) = LimitSize(width, height);
+        SKRect bounds = picture.CullRect;
+        if (bounds.Width <= 0 || bounds.Height <= 0) throw new InvalidDataException("The SVG picture has no size.");
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[info.BytesSize];
+        using (var bitmap = new SKBitmap(info))
+        {
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(width / bounds.Width, height / bounds.Height);
+                canvas.Translate(-bounds.Left, -bounds.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            }
+            bitmap.GetPixelSpan().CopyTo(pixels);
+        }
+        return new RasterImage(width, height, pixels);
+    }
+
+    internal static (int Width, int Height) LimitSize(int width, int height)
+    {
+        int longest = Math.Max(width, height);
+        if (longest <= MaxSide) return (width, height);
+        double k = (double)MaxSide / longest;
+        return (Math.Max(1, (int)(width * k)), Math.Max(1, (int)(height * k)));
+    }
+}

@@ -1,0 +1,251 @@
+namespace EscapeRooms.Desktop.Art;
+
+/// <summary>Where rasterised pictures go to be drawn: the GPU in the game, a fake in tests.</summary>
+public interface ITextureDevice<TTexture>
+{
+    TTexture Upload(RasterImage image);
+    void Unload(TTexture texture);
+}
+
+/// <summary>A texture ready to draw; <see cref="Placeholder"/> marks the magenta stand-in for a picture that could not be read.</summary>
+public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder);
+
+/// <summary>
+/// Pictures rasterised at the size they are drawn, on first use, kept as textures until the
+/// byte budget is exceeded; then the least recently drawn ones go. A texture drawn in the
+/// current frame is never evicted, so one very busy frame may pass the budget for a moment.
+/// A missing or broken picture is logged once and drawn as a magenta placeholder.
+/// </summary>
+public sealed class TextureCache<TTexture> : IDisposable
+{
+    public const long DefaultBudgetBytes = 256L * 1024 * 1024;
+    /// <summary>A cached raster up to this much larger than asked for is drawn scaled down instead of rasterising again.</summary>
+    public const double ReuseSlack = 1.3;
+
+    private sealed class Entry
+    {
+        public required string Path;
+        public required int Width;
+        public required int Height;
+        public TTexture Texture = default!;
+        public long LastUsedFrame;
+        public LinkedListNode<Entry>? LruNode;
+        public long Bytes => (long)Width * Height * 4;
+    }
+
+    private readonly IArtRasterizer _rasterizer;
+    private readonly ITextureDevice<TTexture> _device;
+    private readonly Action<string> _log;
+    private readonly bool _background;
+    private readonly Dictionary<(string Path, int W, int H), Entry> _entries = new();
+    private readonly Dictionary<string, List<Entry>> _byPath = new(StringComparer.Ordinal);
+    private readonly LinkedList<Entry> _lru = new();          // front = least recently used
+    private readonly Dictionary<(string Path, int W, int H), Task<RasterImage>> _pending = new();
+    private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
+    private TTexture _placeholder = default!;
+    private bool _hasPlaceholder;
+    private long _frame;
+
+    public TextureCache(IArtRasterizer rasterizer, ITextureDevice<TTexture> device, Action<string> log,
+                        long budgetBytes = DefaultBudgetBytes, bool rasterizeInBackground = false)
+    {
+        _rasterizer = rasterizer;
+        _device = device;
+        _log = log;
+        BudgetBytes = budgetBytes;
+        _background = rasterizeInBackground;
+    }
+
+    public long BudgetBytes { get; }
+    public long ResidentBytes { get; private set; }
+    public int ResidentCount => _lru.Count;
+    public int PendingCount => _pending.Count;
+
+    /// <summary>Starts a new frame: textures drawn before now become candidates for eviction.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        CollectFinished();
+    }
+
+    /// <summary>
+    /// The texture to draw <paramref name="path"/> with at <paramref name="width"/> × <paramref name="height"/> pixels.
+    /// Returns null only while a background rasterisation of a never-seen picture is still running.
+    /// </summary>
+    public ArtTexture<TTexture>? Get(string path, int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        (width, height) = SvgRasterizer.LimitSize(width, height);
+        if (_broken.Contains(path)) return PlaceholderTexture();
+
+        if (_entries.TryGetValue((path, width, height), out Entry? exact)) return Use(exact);
+
+        Entry? nearest = null;
+        Entry? fallback = null;
+        if (_byPath.TryGetValue(path, out List<Entry>? sizes))
+        {
+            foreach (Entry e in sizes)
+            {
+                fallback ??= e;
+                if (e.Width >= width && e.Height >= height && e.Width <= width * ReuseSlack && e.Height <= height * ReuseSlack
+                    && (nearest is null || e.Bytes < nearest.Bytes))
+                    nearest = e;
+            }
+        }
+        if (nearest is not null) return Use(nearest);
+
+        // A picture already drawn at another size is changing size (a tween, a resized window):
+        // rasterise with headroom so the next frames reuse it instead of rasterising again.
+        var (rw, rh) = fallback is null ? (width, height) : Headroom(width, height);
+        var key = (path, rw, rh);
+        if (_entries.TryGetValue(key, out Entry? sized)) return Use(sized);
+
+        if (_background)
+        {
+            if (!_pending.ContainsKey(key))
+                _pending[key] = Task.Run(() => _rasterizer.RasterizeFile(path, rw, rh));
+            CollectFinished();
+            if (_entries.TryGetValue(key, out Entry? done)) return Use(done);
+            if (_broken.Contains(path)) return PlaceholderTexture();
+            return fallback is null ? null : Use(fallback);
+        }
+
+        RasterImage image;
+        try { image = _rasterizer.RasterizeFile(path, rw, rh); }
+        catch (Exception ex) { return MarkBroken(path, ex); }
+        return Use(Add(path, image));
+    }
+
+    /// <summary>Waits for every background rasterisation to finish and uploads the results (for screenshots and tests).</summary>
+    public void WaitForPending()
+    {
+        foreach (var task in _pending.Values.ToArray())
+        {
+            try { task.Wait(); } catch (AggregateException) { /* reported by CollectFinished */ }
+        }
+        CollectFinished();
+    }
+
+    /// <summary>The magenta stand-in texture, uploaded on first use.</summary>
+    public ArtTexture<TTexture> PlaceholderTexture()
+    {
+        if (!_hasPlaceholder)
+        {
+            _placeholder = _device.Upload(RasterImage.Solid(PlaceholderSide, PlaceholderSide, 255, 0, 255));
+            _hasPlaceholder = true;
+        }
+        return new ArtTexture<TTexture>(_placeholder, PlaceholderSide, PlaceholderSide, true);
+    }
+
+    public const int PlaceholderSide = 4;
+
+    /// <summary>Drops every texture (for a lost context or a shutdown).</summary>
+    public void Clear()
+    {
+        foreach (Entry e in _lru) _device.Unload(e.Texture);
+        _lru.Clear();
+        _entries.Clear();
+        _byPath.Clear();
+        ResidentBytes = 0;
+    }
+
+    public void Dispose()
+    {
+        WaitForPendingQuietly();
+        Clear();
+        if (_hasPlaceholder) { _device.Unload(_placeholder); _hasPlaceholder = false; }
+    }
+
+    private void WaitForPendingQuietly()
+    {
+        foreach (var task in _pending.Values) { try { task.Wait(); } catch (AggregateException) { } }
+        _pending.Clear();
+    }
+
+    private void CollectFinished()
+    {
+        if (_pending.Count == 0) return;
+        List<(string, int, int)>? finished = null;
+        foreach (var (key, task) in _pending)
+        {
+            if (!task.IsCompleted) continue;
+            (finished ??= new()).Add(key);
+            if (task.IsCompletedSuccessfully)
+            {
+                if (!_entries.ContainsKey(key)) Add(key.Path, task.Result);
+            }
+            else
+            {
+                MarkBroken(key.Path, task.Exception?.GetBaseException() ?? new InvalidOperationException("cancelled"));
+            }
+        }
+        if (finished is not null) foreach (var key in finished) _pending.Remove(key);
+    }
+
+    private ArtTexture<TTexture> MarkBroken(string path, Exception ex)
+    {
+        if (_broken.Add(path))
+            _log($"Art \"{path}\" could not be drawn ({ex.GetType().Name}: {ex.Message}); showing a placeholder.");
+        return PlaceholderTexture();
+    }
+
+    private Entry Add(string path, RasterImage image)
+    {
+        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame };
+        entry.Texture = _device.Upload(image);
+        entry.LruNode = _lru.AddLast(entry);
+        _entries[(path, image.Width, image.Height)] = entry;
+        if (!_byPath.TryGetValue(path, out List<Entry>? list)) _byPath[path] = list = new List<Entry>();
+        list.Add(entry);
+        ResidentBytes += entry.Bytes;
+        Evict();
+        return entry;
+    }
+
+    private ArtTexture<TTexture> Use(Entry e)
+    {
+        e.LastUsedFrame = _frame;
+        if (e.LruNode is not null && e.LruNode != _lru.Last)
+        {
+            _lru.Remove(e.LruNode);
+            _lru.AddLast(e.LruNode);
+        }
+        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false);
+    }
+
+    private void Evict()
+    {
+        LinkedListNode<Entry>? node = _lru.First;
+        while (ResidentBytes > BudgetBytes && node is not null)
+        {
+            LinkedListNode<Entry>? next = node.Next;
+            Entry e = node.Value;
+            if (e.LastUsedFrame < _frame)
+            {
+                _lru.Remove(node);
+                e.LruNode = null;
+                _entries.Remove((e.Path, e.Width, e.Height));
+                List<Entry> list = _byPath[e.Path];
+                list.Remove(e);
+                if (list.Count == 0) _byPath.Remove(e.Path);
+                ResidentBytes -= e.Bytes;
+                _device.Unload(e.Texture);
+            }
+            node = next;
+        }
+    }
+
+    /// <summary>Rounds a size up to a coarse step (an eighth of its power of two) so a growing picture is rasterised rarely.</summary>
+    internal static (int Width, int Height) Headroom(int width, int height)
+    {
+        static int Up(int v)
+        {
+            int pow = 1;
+            while (pow < v) pow <<= 1;
+            int step = Math.Max(8, pow / 8);
+            return (v + step - 1) / step * step;
+        }
+        return SvgRasterizer.LimitSize(Up(width), Up(height));
+    }
+}

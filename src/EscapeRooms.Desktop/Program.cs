@@ -1,0 +1,17 @@
+using EscapeRooms.Desktop.Cli;
+
+namespace EscapeRooms.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLineResult parsed = CommandLine.Parse(args);
+        if (!parsed.ShouldRun)
+        {
+            (parsed.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(parsed.Message);
+            return parsed.ExitCode;
+        }
+        return 0;
+    }
+}
