@@ -1,0 +1,175 @@
+namespace EscapeRooms.Engine;
+
+/// <summary>Sound samples (interleaved floats in -1..1) at a sample rate.</summary>
+public sealed class SoundClip
+{
+    public SoundClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
+    {
+        Name = name; Samples = samples; SampleRate = sampleRate; Channels = channels;
+    }
+
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public int Channels { get; }
+    public float Length => Samples.Length / (float)(SampleRate * Channels);
+    public override string ToString() => Name;
+}
+
+/// <summary>A mixer with exposed parameters in decibels; groups route sources through one parameter each.</summary>
+public sealed class AudioMixer
+{
+    private readonly Dictionary<string, float> _params = new(StringComparer.Ordinal);
+
+    public AudioMixer(string name, params string[] exposedParameters)
+    {
+        Name = name;
+        foreach (var p in exposedParameters) _params[p] = 0f;
+    }
+
+    public string Name { get; }
+    public IReadOnlyDictionary<string, float> Parameters => _params;
+
+    /// <summary>Sets an exposed parameter (dB); false when the mixer exposes no such parameter.</summary>
+    public bool SetFloat(string name, float decibels)
+    {
+        if (!_params.ContainsKey(name)) return false;
+        _params[name] = float.IsNaN(decibels) ? -80f : Math.Clamp(decibels, -80f, 20f);
+        return true;
+    }
+
+    public bool GetFloat(string name, out float value) => _params.TryGetValue(name, out value);
+
+    public AudioMixerGroup Group(string name, string volumeParameter) => new(this, name, volumeParameter);
+
+    public static float DecibelsToGain(float db) => db <= -80f ? 0f : MathF.Pow(10f, db / 20f);
+}
+
+public sealed class AudioMixerGroup
+{
+    internal AudioMixerGroup(AudioMixer mixer, string name, string parameter) { Mixer = mixer; Name = name; VolumeParameter = parameter; }
+    public AudioMixer Mixer { get; }
+    public string Name { get; }
+    public string VolumeParameter { get; }
+    public float Gain => Mixer.GetFloat(VolumeParameter, out var db) ? AudioMixer.DecibelsToGain(db) : 1f;
+}
+
+/// <summary>One playing sound of a source: its main clip or a one-shot over it.</summary>
+public sealed class SoundVoice
+{
+    private static long _nextId;
+    public long Id { get; } = Interlocked.Increment(ref _nextId);
+    public SoundClip Clip { get; internal set; } = null!;
+    /// <summary>Play position in seconds of the clip.</summary>
+    public float Position { get; internal set; }
+    public float VolumeScale { get; internal set; } = 1f;
+    public bool Loop { get; internal set; }
+    public bool Finished { get; internal set; }
+}
+
+/// <summary>
+/// Plays clips. The model advances in game time headless; the desktop layer turns its voices into sound.
+/// Switching the object off stops it; <see cref="playOnAwake"/> starts it again when switched on.
+/// </summary>
+public sealed class SoundSource : Behaviour
+{
+    public SoundClip? clip;
+    private float _volume = 1f;
+    public float pitch = 1f;
+    public bool loop;
+    public bool mute;
+    public bool playOnAwake;
+    public AudioMixerGroup? outputAudioMixerGroup;
+
+    private SoundVoice? _main;
+    private readonly List<SoundVoice> _oneShots = new();
+    private readonly List<SoundVoice> _voices = new();
+    private bool _paused;
+
+    public float volume { get => _volume; set => _volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f); }
+    public bool isPlaying => !_paused && (_main != null || _oneShots.Count > 0);
+    public bool isPaused => _paused;
+    public float time { get => _main?.Position ?? 0; set { if (_main != null) _main.Position = Math.Clamp(value, 0, _main.Clip.Length); } }
+
+    /// <summary>Gain the listener hears: volume × mixer group, 0 when muted.</summary>
+    public float EffectiveGain => mute ? 0 : _volume * (outputAudioMixerGroup?.Gain ?? 1f);
+    public bool Paused => _paused;
+
+    /// <summary>The sounds playing now (main clip first).</summary>
+    public IReadOnlyList<SoundVoice> Voices
+    {
+        get
+        {
+            _voices.Clear();
+            if (_main != null) _voices.Add(_main);
+            _voices.AddRange(_oneShots);
+            return _voices;
+        }
+    }
+
+    internal override bool HasSystemUpdate => true;
+
+    public void Play()
+    {
+        _paused = false;
+        if (clip == null) { _main = null; return; }
+        _main = new SoundVoice { Clip = clip, Loop = loop };
+    }
+
+    /// <summary>Plays a clip once over whatever plays.</summary>
+    public void PlayOneShot(SoundClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot == null) return;
+        _oneShots.Add(new SoundVoice { Clip = oneShot, VolumeScale = volumeScale });
+    }
+
+    public void Stop() { _main = null; _oneShots.Clear(); _paused = false; }
+    public void Pause() { if (_main != null || _oneShots.Count > 0) _paused = true; }
+    public void UnPause() => _paused = false;
+
+    protected internal override void OnEnable()
+    {
+        Scene.Audio.Register(this);
+        if (playOnAwake) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        Scene.Audio.Unregister(this);
+    }
+
+    internal override void OnCloned(CloneMap map) { _main = null; _oneShots.Clear(); _voices.Clear(); _paused = false; }
+
+    internal override void SystemUpdate(float dt)
+    {
+        if (_paused) return;
+        var step = dt * MathF.Max(0, pitch);
+        if (_main != null)
+        {
+            _main.Loop = loop;
+            _main.Position += step;
+            var len = _main.Clip.Length;
+            if (_main.Position >= len)
+            {
+                if (loop && len > 0) _main.Position %= len;
+                else { _main.Finished = true; _main = null; }
+            }
+        }
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            var v = _oneShots[i];
+            v.Position += step;
+            if (v.Position >= v.Clip.Length) { v.Finished = true; _oneShots.RemoveAt(i); }
+        }
+    }
+}
+
+/// <summary>The sound sources of a scene that are switched on, for the desktop mixer.</summary>
+public sealed class AudioRegistry
+{
+    private readonly List<SoundSource> _sources = new();
+    public IReadOnlyList<SoundSource> Sources => _sources;
+    internal void Register(SoundSource s) { if (!_sources.Contains(s)) _sources.Add(s); }
+    internal void Unregister(SoundSource s) => _sources.Remove(s);
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace EscapeRooms.Engine;
+
+/// <summary>
+/// Trigger detection and queries for one scene. Each fixed step sorts the colliders along x and sweeps
+/// (broad phase), tests the candidate pairs exactly, and sends enter / stay / exit.
+/// A pair reports when at least one collider is a trigger and at least one side has a rigid body.
+/// </summary>
+public sealed class Physics2D
+{
+    private readonly Scene _scene;
+    private readonly List<Collider2D?> _colliders = new();
+    private readonly List<Collider2D> _sorted = new();
+    private Dictionary<long, Pair> _current = new(), _previous = new();
+    private readonly List<Pair> _events = new();
+    private int _holes;
+
+    private struct Pair
+    {
+        public Collider2D A, B;
+        public bool Entered;
+    }
+
+    internal Physics2D(Scene scene) { _scene = scene; }
+
+    public int ColliderCount => _colliders.Count - _holes;
+
+    internal void Register(Collider2D c)
+    {
+        if (c.Slot >= 0) return;
+        c.Slot = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (c.Slot < 0) return;
+        _colliders[c.Slot] = null;
+        c.Slot = -1;
+        _holes++;
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0) return;
+        var w = 0;
+        for (var r = 0; r < _colliders.Count; r++)
+        {
+            var c = _colliders[r];
+            if (c is null) continue;
+            c.Slot = w;
+            _colliders[w++] = c;
+        }
+        _colliders.RemoveRange(w, _colliders.Count - w);
+        _holes = 0;
+    }
+
+    /// <summary>One fixed step: trigger enter, stay and exit.</summary>
+    internal void Step()
+    {
+        Compact();
+        _sorted.Clear();
+        foreach (var c in _colliders)
+        {
+            c!.ComputeShape();
+            _sorted.Add(c);
+        }
+        // Insertion sort: the order barely changes between steps, so this is close to linear.
+        for (var i = 1; i < _sorted.Count; i++)
+        {
+            var x = _sorted[i];
+            var j = i - 1;
+            while (j >= 0 && _sorted[j].Shape.Min.X > x.Shape.Min.X) { _sorted[j + 1] = _sorted[j]; j--; }
+            _sorted[j + 1] = x;
+        }
+
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        for (var i = 0; i < _sorted.Count; i++)
+        {
+            var a = _sorted[i];
+            var aRb = a.attachedRigidbody;
+            for (var j = i + 1; j < _sorted.Count; j++)
+            {
+                var b = _sorted[j];
+                if (b.Shape.Min.X > a.Shape.Max.X) break;
+                if (!a.isTrigger && !b.isTrigger) continue;
+                if (ReferenceEquals(a.SceneObject, b.SceneObject)) continue;
+                var bRb = b.attachedRigidbody;
+                if (aRb is null && bRb is null) continue;
+                if (aRb is not null && ReferenceEquals(aRb, bRb)) continue;
+                if (!a.Shape.Overlaps(b.Shape)) continue;
+                var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+                var first = a.Id < b.Id ? a : b;
+                var second = a.Id < b.Id ? b : a;
+                _current[key] = new Pair { A = first, B = second, Entered = !_previous.ContainsKey(key) };
+            }
+        }
+
+        _events.Clear();
+        foreach (var p in _current.Values) _events.Add(p);
+        foreach (var p in _events)
+        {
+            if (p.Entered) Send(p.A, p.B, 0); else Send(p.A, p.B, 1);
+        }
+        _events.Clear();
+        foreach (var (key, p) in _previous)
+            if (!_current.ContainsKey(key)) _events.Add(p);
+        foreach (var p in _events) Send(p.A, p.B, 2);
+        _events.Clear();
+    }
+
+    private void Send(Collider2D a, Collider2D b, int kind)
+    {
+        Deliver(a.SceneObject, b, kind);
+        Deliver(b.SceneObject, a, kind);
+    }
+
+    private void Deliver(SceneObject target, Collider2D other, int kind)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        var list = target._behaviours;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b._removed || !b._awoken) continue;
+            switch (kind)
+            {
+                case 0: _scene.Safe(b, "OnTriggerEnter", static (x, o) => x.OnTriggerEnter(o), other); break;
+                case 1: _scene.Safe(b, "OnTriggerStay", static (x, o) => x.OnTriggerStay(o), other); break;
+                default: _scene.Safe(b, "OnTriggerExit", static (x, o) => x.OnTriggerExit(o), other); break;
+            }
+            if (!target.ActiveInHierarchy) return;
+        }
+    }
+
+    /// <summary>The first collider on the masked layers that overlaps the circle, or null.</summary>
+    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = ~0)
+    {
+        foreach (var c in _colliders)
+        {
+            if (c is null || (layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
+            c.ComputeShape();
+            if (c.Shape.OverlapsCircle(point, radius)) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every collider on the masked layers that overlaps the circle.</summary>
+    public List<Collider2D> OverlapCircleAll(Vector2 point, float radius, int layerMask = ~0)
+    {
+        var list = new List<Collider2D>();
+        foreach (var c in _colliders)
+        {
+            if (c is null || (layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
+            c.ComputeShape();
+            if (c.Shape.OverlapsCircle(point, radius)) list.Add(c);
+        }
+        return list;
+    }
+
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
+    {
+        foreach (var c in _colliders)
+        {
+            if (c is null || (layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
+            c.ComputeShape();
+            if (c.Shape.Contains(point)) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The object whose collider is nearest the viewer (smallest depth) under a world point.</summary>
+    internal SceneObject? PointerHit(Vector2 point)
+    {
+        Collider2D? best = null;
+        var bestDepth = float.MaxValue;
+        var bestOrder = int.MinValue;
+        foreach (var c in _colliders)
+        {
+            if (c is null) continue;
+            c.ComputeShape();
+            if (!c.Shape.Contains(point)) continue;
+            var order = c.SceneObject.GetBehaviour<SpriteRenderer>()?.sortingOrder ?? 0;
+            if (c.Shape.Depth < bestDepth - 1e-5f || MathF.Abs(c.Shape.Depth - bestDepth) <= 1e-5f && order >= bestOrder)
+            {
+                best = c; bestDepth = c.Shape.Depth; bestOrder = order;
+            }
+        }
+        return best?.SceneObject;
+    }
+}

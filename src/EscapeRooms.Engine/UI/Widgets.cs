@@ -1,0 +1,258 @@
+using System.Numerics;
+
+namespace EscapeRooms.Engine;
+
+/// <summary>
+/// Root of a user-interface tree drawn over the world. Children are laid out in canvas units
+/// (reference 1920×1080, origin at the centre, y up) through their transforms' local positions.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 referenceResolution = new(1920, 1080);
+    /// <summary>0 matches the width, 1 the height.</summary>
+    public float matchWidthOrHeight;
+    public int sortingOrder;
+
+    /// <summary>Screen pixels per canvas unit: 2^lerp(log2(w/refW), log2(h/refH), match).</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            var s = World.Screen;
+            var lw = MathF.Log2(Math.Max(1, s.width) / referenceResolution.X);
+            var lh = MathF.Log2(Math.Max(1, s.height) / referenceResolution.Y);
+            return MathF.Pow(2, lw + (lh - lw) * matchWidthOrHeight);
+        }
+    }
+
+    /// <summary>Canvas units (origin centre, y up) from screen pixels (origin bottom-left, y up).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var s = World.Screen;
+        return (screen - new Vector2(s.width / 2f, s.height / 2f)) / scaleFactor;
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var s = World.Screen;
+        return canvas * scaleFactor + new Vector2(s.width / 2f, s.height / 2f);
+    }
+}
+
+public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>A rectangle of a canvas: centre at the object's position, <see cref="size"/> in canvas units.</summary>
+public abstract class Widget : Behaviour
+{
+    public Vector2 size = new(100, 100);
+    public bool raycastTarget = true;
+
+    public Canvas? Canvas => SceneObject.GetBehaviourInParent<Canvas>();
+
+    /// <summary>Centre in canvas units.</summary>
+    public Vector2 CanvasCenter
+    {
+        get
+        {
+            var canvas = Canvas;
+            var p = Transform.position;
+            if (canvas == null) return new Vector2(p.X, p.Y);
+            var c = canvas.Transform.position;
+            return new Vector2(p.X - c.X, p.Y - c.Y);
+        }
+    }
+
+    public Vector2 CanvasSize
+    {
+        get { var s = Transform.lossyScale; return new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)); }
+    }
+
+    public bool ContainsCanvasPoint(Vector2 p)
+    {
+        var c = CanvasCenter; var h = CanvasSize / 2;
+        return p.X >= c.X - h.X && p.X <= c.X + h.X && p.Y >= c.Y - h.Y && p.Y <= c.Y + h.Y;
+    }
+
+    protected internal override void OnEnable() => Scene.Ui.Register(this);
+    protected internal override void OnDisable() => Scene.Ui.Unregister(this);
+    internal int UiSlot = -1;
+    internal override void OnCloned(CloneMap map) { UiSlot = -1; }
+}
+
+public sealed class Image : Widget
+{
+    public Sprite? sprite;
+    public Color color = Color.White;
+    public bool preserveAspect;
+    /// <summary>Part of the picture shown from the left, 0..1 (progress bars).</summary>
+    public float fillAmount = 1f;
+}
+
+public sealed class TextLabel : Widget
+{
+    public string text = "";
+    public float fontSize = 36;
+    public Color color = Color.White;
+    public TextAlign alignment = TextAlign.Center;
+    public bool wrap = true;
+    public bool bold;
+    /// <summary>Key in the string table; when set, the text follows the chosen language.</summary>
+    public string? textKey;
+
+    public TextLabel() { raycastTarget = false; }
+}
+
+/// <summary>A control that takes pointer presses.</summary>
+public abstract class Selectable : Widget
+{
+    public bool interactable = true;
+    public Color normalColor = Color.White;
+    public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1);
+    public Color disabledColor = new(0.55f, 0.55f, 0.55f, 0.6f);
+
+    /// <summary>True while the pointer holds this control.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public Color CurrentTint => !interactable ? disabledColor : IsPressed ? pressedColor : normalColor;
+
+    internal virtual void PointerPressed(Vector2 canvasPoint) { }
+    internal virtual void PointerDragged(Vector2 canvasPoint) { }
+    internal virtual void PointerReleased(Vector2 canvasPoint, bool over) { }
+}
+
+public sealed class Button : Selectable
+{
+    public UiEvent onClick = new();
+    /// <summary>Optional picture drawn for the button (else an <see cref="Image"/> on the same object is used).</summary>
+    public Sprite? sprite;
+    public Sprite? pressedSprite;
+
+    /// <summary>Runs the click bindings, as a press from code.</summary>
+    public void Press()
+    {
+        onClick.Log = _owner?.Scene?.World.Log;
+        onClick.Invoke();
+    }
+
+    internal override void PointerReleased(Vector2 canvasPoint, bool over)
+    {
+        if (over && interactable) Press();
+    }
+}
+
+public sealed class Slider : Selectable
+{
+    public float minValue;
+    public float maxValue = 1f;
+    public bool wholeNumbers;
+    private float _value;
+    public UiEvent<float> onValueChanged = new();
+    public Color trackColor = new(0.2f, 0.2f, 0.25f, 1);
+    public Color fillColor = new(0.95f, 0.75f, 0.3f, 1);
+    public Color handleColor = Color.White;
+
+    /// <summary>The value; setting it clamps to the range and raises <see cref="onValueChanged"/> only on a real change.</summary>
+    public float value
+    {
+        get => _value;
+        set
+        {
+            var v = Clamp(value);
+            if (v.Equals(_value)) return;
+            _value = v;
+            onValueChanged.Log = _owner?.Scene?.World.Log;
+            onValueChanged.Invoke(v);
+        }
+    }
+
+    public void SetValueWithoutNotify(float v) => _value = Clamp(v);
+
+    public float normalizedValue => maxValue == minValue ? 0 : (_value - minValue) / (maxValue - minValue);
+
+    private float Clamp(float v)
+    {
+        var lo = MathF.Min(minValue, maxValue); var hi = MathF.Max(minValue, maxValue);
+        v = Math.Clamp(v, lo, hi);
+        return wholeNumbers ? MathF.Round(v) : v;
+    }
+
+    internal override void PointerPressed(Vector2 p) => PointerDragged(p);
+
+    internal override void PointerDragged(Vector2 p)
+    {
+        if (!interactable) return;
+        var c = CanvasCenter; var w = CanvasSize.X;
+        var t = w <= 0 ? 0 : Math.Clamp((p.X - (c.X - w / 2)) / w, 0f, 1f);
+        value = minValue + (maxValue - minValue) * t;
+    }
+}
+
+public enum InputContent { Standard, IntegerNumber }
+
+public sealed class InputField : Selectable
+{
+    private string _text = "";
+    public int characterLimit;
+    public bool readOnly;
+    public InputContent contentType = InputContent.Standard;
+    public float fontSize = 48;
+    public Color textColor = Color.Black;
+    public Color backgroundColor = new(1, 1, 1, 0.92f);
+    public UiEvent<string> onValueChanged = new();
+    public UiEvent<string> onEndEdit = new();
+
+    public bool isFocused { get; internal set; }
+
+    /// <summary>The text; setting it raises <see cref="onValueChanged"/> only on a real change.</summary>
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+            if (value == _text) return;
+            _text = value;
+            onValueChanged.Log = _owner?.Scene?.World.Log;
+            onValueChanged.Invoke(value);
+        }
+    }
+
+    public void SetTextWithoutNotify(string value) => _text = value ?? "";
+
+    internal void TypeText(string typed, bool backspace, bool enter)
+    {
+        if (!interactable || readOnly) return;
+        var t = _text;
+        if (backspace && t.Length > 0) t = t[..^1];
+        foreach (var ch in typed)
+        {
+            if (char.IsControl(ch)) continue;
+            if (contentType == InputContent.IntegerNumber && !char.IsDigit(ch) && !(ch == '-' && t.Length == 0)) continue;
+            if (characterLimit > 0 && t.Length >= characterLimit) break;
+            t += ch;
+        }
+        text = t;
+        if (enter) Scene.Ui.Unfocus(this);
+    }
+
+    internal void EndEdit()
+    {
+        onEndEdit.Log = _owner?.Scene?.World.Log;
+        onEndEdit.Invoke(_text);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (isFocused) Scene.Ui.Unfocus(this);
+        base.OnDisable();
+    }
+}
+
+/// <summary>Shows the current frame of a video player in its rectangle.</summary>
+public sealed class VideoSurface : Widget
+{
+    public VideoPlayer? player;
+    public Color color = Color.White;
+    public VideoSurface() { raycastTarget = false; }
+}

@@ -1,0 +1,22 @@
+using EscapeRooms.Engine;
+
+namespace EscapeRooms.Scenes;
+
+/// <summary>The game's scene catalogue: every scene and template by name.</summary>
+public static class GameScenes
+{
+    public const string SelectionMenu = "SelectionMenu";
+
+    /// <summary>A fresh catalogue with all scenes of the game.</summary>
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog();
+        foreach (var register in Registrations) register(catalog);
+        return catalog;
+    }
+
+    /// <summary>Scene files add themselves here (one registration per scene or room set).</summary>
+    private static readonly List<Action<SceneCatalog>> Registrations = new()
+    {
+    };
+}
