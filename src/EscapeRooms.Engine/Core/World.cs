@@ -49,6 +49,8 @@ public sealed class World
     public EngineLog Log { get; }
     public Preferences Prefs { get; }
     public ScreenInfo Screen { get; } = new();
+    /// <summary>Player-facing texts in every language; shared by all scenes of the run.</summary>
+    public StringTable Strings { get; set; } = new();
     public Scene? Scene { get; private set; }
     public bool QuitRequested { get; private set; }
 

@@ -98,8 +98,31 @@ public sealed class TextLabel : Widget
     public bool bold;
     /// <summary>Key in the string table; when set, the text follows the chosen language.</summary>
     public string? textKey;
+    private int _stringsVersion;
 
     public TextLabel() { raycastTarget = false; }
+
+    internal override bool HasSystemUpdate => true;
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Refresh();
+    }
+
+    /// <summary>Takes the text for <see cref="textKey"/> from the string table again.</summary>
+    public void Refresh()
+    {
+        if (textKey == null || _owner?.Scene == null) return;
+        var strings = World.Strings;
+        text = strings.Get(textKey);
+        _stringsVersion = strings.Version;
+    }
+
+    internal override void SystemUpdate(float deltaTime)
+    {
+        if (textKey != null && _stringsVersion != World.Strings.Version) Refresh();
+    }
 }
 
 /// <summary>A control that takes pointer presses.</summary>
