@@ -23,7 +23,7 @@ public sealed class StringTable
 
     public IEnumerable<string> Languages => _byLanguage.Keys;
 
-    public void Add(string language, string key, string text)
+    public void Set(string language, string key, string text)
     {
         if (!_byLanguage.TryGetValue(language, out var d)) _byLanguage[language] = d = new Dictionary<string, string>(StringComparer.Ordinal);
         d[key] = text;
@@ -33,8 +33,8 @@ public sealed class StringTable
     /// <summary>Adds one entry in German and English.</summary>
     public void Add(string key, string german, string english)
     {
-        Add(German, key, german);
-        Add(English, key, english);
+        Set(German, key, german);
+        Set(English, key, english);
     }
 
     public bool Has(string key) => _byLanguage.TryGetValue(English, out var d) && d.ContainsKey(key) || _byLanguage.TryGetValue(_language, out var l) && l.ContainsKey(key);
