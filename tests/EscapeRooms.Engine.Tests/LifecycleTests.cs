@@ -1,0 +1,170 @@
+using EscapeRooms.Engine;
+using EscapeRooms.Testing;
+
+namespace EscapeRooms.Engine.Tests;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void First_frame_runs_awake_enable_start_then_the_frame_order()
+    {
+        Recorder r = null!;
+        using var h = GameHarness.For(s => r = s.Create("A").AddBehaviour<Recorder>());
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.Calls);
+        h.Run();
+        // 1/60 s is less than one 0.02 s fixed step: the first frame has none.
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, r.Calls);
+        h.Run();
+        Assert.Equal(new[] { "FixedUpdate", "Update", "LateUpdate" }, r.Calls.Skip(5));
+    }
+
+    [Fact]
+    public void Disabled_behaviour_gets_awake_but_no_enable_start_or_updates_until_enabled()
+    {
+        Recorder r = null!;
+        using var h = GameHarness.For(s => r = s.Create("A").AddBehaviour(new Recorder { enabled = false }));
+        h.Run(3);
+        Assert.Equal(new[] { "Awake" }, r.Calls);
+        r.enabled = true;
+        h.Run();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, r.Calls.Take(3));
+        Assert.Contains("Update", r.Calls);
+        r.enabled = false;
+        Assert.Equal("OnDisable", r.Calls[^1]);
+    }
+
+    [Fact]
+    public void Inactive_object_wakes_only_when_switched_on_and_children_follow_the_parent()
+    {
+        Recorder child = null!;
+        SceneObject parent = null!;
+        using var h = GameHarness.For(s =>
+        {
+            parent = s.Create("Parent", active: false);
+            child = s.Create("Child", parent).AddBehaviour<Recorder>();
+        });
+        h.Run(2);
+        Assert.Empty(child.Calls);
+        Assert.True(child.SceneObject.ActiveSelf);
+        Assert.False(child.SceneObject.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, child.Calls);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        h.Run();
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "Start" }, child.Calls.Take(5));
+        Assert.Equal(new[] { "Update", "LateUpdate" }, child.Calls.TakeLast(2));
+    }
+
+    [Fact]
+    public void Removal_takes_effect_at_the_end_of_the_frame_and_the_reference_reads_as_null()
+    {
+        Recorder r = null!;
+        using var h = GameHarness.For(s => r = s.Create("Doomed").AddBehaviour<Recorder>());
+        h.Run();
+        var obj = r.SceneObject;
+        r.Destroy(obj);
+        Assert.True(obj != null);
+        Assert.NotNull(h.CurrentScene.Find("Doomed"));
+        h.Run();
+        Assert.True(obj == null);
+        Assert.Null(h.CurrentScene.Find("Doomed", includeInactive: true));
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, r.Calls.TakeLast(2));
+    }
+
+    [Fact]
+    public void Timed_removal_and_single_behaviour_removal()
+    {
+        Recorder a = null!, b = null!;
+        using var h = GameHarness.For(s =>
+        {
+            var o = s.Create("Two");
+            a = o.AddBehaviour(new Recorder { Id = "a" });
+            b = o.AddBehaviour(new Recorder { Id = "b" });
+        });
+        h.Run();
+        a.Destroy(b);
+        h.Run();
+        Assert.Null(a.SceneObject.GetBehaviour<Recorder>() is { } x && x != a ? x : null);
+        Assert.Contains("b.OnDestroy", b.Calls);
+        Assert.True(b == null);
+
+        a.Destroy(a.SceneObject, 0.5f);
+        h.RunSeconds(0.4);
+        Assert.True(a.SceneObject.ActiveInHierarchy);
+        h.RunSeconds(0.2);
+        Assert.True(a.SceneObject.IsDestroyed);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public int Updates;
+        protected override void Update() { Updates++; throw new InvalidOperationException("boom"); }
+    }
+
+    private sealed class MissingReference : Behaviour
+    {
+        public SceneObject Target = null!;
+        protected override void Start() => Target.SetActive(false);
+    }
+
+    [Fact]
+    public void A_failing_callback_is_logged_with_object_and_callback_and_the_frame_goes_on()
+    {
+        Recorder after = null!;
+        Thrower thrower = null!;
+        using var h = GameHarness.For(s =>
+        {
+            thrower = s.Create("Faulty").AddBehaviour<Thrower>();
+            s.Create("Broken").AddBehaviour<MissingReference>();
+            after = s.Create("After").AddBehaviour<Recorder>();
+        });
+        h.Run(3);
+        Assert.Equal(3, thrower.Updates);
+        Assert.Equal(3, after.Calls.Count(c => c == "Update"));
+        Assert.Contains(h.Log.Lines, l => l.Contains("Faulty") && l.Contains("Thrower.Update") && l.Contains("boom"));
+        Assert.Contains(h.Log.Lines, l => l.Contains("Broken") && l.Contains("MissingReference.Start") && l.Contains("NullReferenceException"));
+    }
+
+    [Fact]
+    public void Lookups_by_name_path_and_tag_see_active_objects_unless_asked()
+    {
+        using var h = GameHarness.For(s =>
+        {
+            var room = s.Create("SecretRoom");
+            s.Create("BackButton", room);
+            var other = s.Create("ClassRoom");
+            s.Create("BackButton", other).Tag = "Back";
+            s.Create("Hidden", active: false).Tag = "Back";
+        });
+        var scene = h.CurrentScene;
+        Assert.Equal("SecretRoom/BackButton", scene.Find("SecretRoom/BackButton")!.Path);
+        Assert.Equal("ClassRoom/BackButton", scene.Find("ClassRoom/BackButton")!.Path);
+        Assert.Null(scene.Find("Hidden"));
+        Assert.NotNull(scene.Find("Hidden", includeInactive: true));
+        Assert.Single(scene.FindWithTag("Back"));
+        Assert.Null(scene.Find("Nowhere/BackButton"));
+        scene.Find("SecretRoom/BackButton")!.Name = "Renamed";
+        Assert.NotNull(scene.Find("SecretRoom/Renamed"));
+    }
+
+    [Fact]
+    public void Scene_load_happens_at_the_end_of_the_frame_and_replaces_everything()
+    {
+        Recorder old = null!;
+        using var h = GameHarness.For(s => old = s.Create("Old").AddBehaviour<Recorder>(),
+            more: c => c.Add("Next", s => s.Create("New")));
+        h.Run();
+        h.World.LoadScene("Next");
+        Assert.Equal("Test", h.CurrentScene.Name);
+        h.Run();
+        Assert.Equal("Next", h.CurrentScene.Name);
+        Assert.NotNull(h.CurrentScene.Find("New"));
+        Assert.Contains("OnDestroy", old.Calls);
+        h.World.LoadScene("Missing");
+        h.Run();
+        Assert.Equal("Next", h.CurrentScene.Name);
+        Assert.True(h.Log.Contains("Missing"));
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using EscapeRooms.Engine;
+using EscapeRooms.Testing;
+
+namespace EscapeRooms.Engine.Tests;
+
+public class UiTests
+{
+    private static (GameHarness h, Slider slider, InputField field, Button button) Menu(List<string> log)
+    {
+        Slider slider = null!; InputField field = null!; Button button = null!;
+        var h = GameHarness.For(s =>
+        {
+            var canvas = s.Create("Canvas");
+            canvas.AddBehaviour<Canvas>();
+            var so = s.Create("Volume", canvas);
+            so.Transform.localPosition = new Vector3(0, 200, 0);
+            slider = so.AddBehaviour(new Slider { minValue = 0.0001f, maxValue = 1, size = new Vector2(400, 40) });
+            slider.onValueChanged.Add(v => log.Add("slider " + v.ToString("0.00")));
+            var fo = s.Create("Password", canvas);
+            field = fo.AddBehaviour(new InputField { characterLimit = 3, size = new Vector2(300, 80) });
+            field.onValueChanged.Add(t => log.Add("text " + t));
+            var bo = s.Create("Ok", canvas);
+            bo.Transform.localPosition = new Vector3(0, -200, 0);
+            button = bo.AddBehaviour(new Button { size = new Vector2(200, 80) });
+            button.onClick.Add(() => log.Add("click"));
+            button.onClick.Add(() => throw new InvalidOperationException("bad handler"));
+            button.onClick.Add(() => log.Add("click2"));
+        });
+        return (h, slider, field, button);
+    }
+
+    [Fact]
+    public void Slider_clamps_and_raises_only_on_a_real_change()
+    {
+        var log = new List<string>();
+        var (h, slider, _, _) = Menu(log);
+        using var _h = h;
+        slider.value = 0.5f;
+        slider.value = 0.5f;
+        slider.value = 7f;
+        slider.SetValueWithoutNotify(0.2f);
+        Assert.Equal(new[] { "slider 0.50", "slider 1.00" }, log);
+        Assert.Equal(0.2f, slider.value);
+        slider.value = -3;
+        Assert.Equal(0.0001f, slider.value);
+    }
+
+    [Fact]
+    public void Input_field_takes_focus_on_tap_typing_backspace_and_limit()
+    {
+        var log = new List<string>();
+        var (h, _, field, _) = Menu(log);
+        using var _h = h;
+        h.Type("Password", "12");
+        Assert.True(field.isFocused);
+        h.Type("Password", "345");
+        Assert.Equal("123", field.text);
+        h.Press("backspace");
+        Assert.Equal("12", field.text);
+        field.text = "12";
+        Assert.Equal(new[] { "text 1", "text 12", "text 123", "text 12" }, log);
+        h.Tap("Ok");
+        Assert.False(field.isFocused);
+        field.interactable = false;
+        h.Type("Password", "9");
+        Assert.Equal("12", field.text);
+    }
+
+    [Fact]
+    public void Button_click_needs_press_and_release_on_it_and_a_failing_handler_does_not_stop_the_others()
+    {
+        var log = new List<string>();
+        var (h, _, _, button) = Menu(log);
+        using var _h = h;
+        h.Tap("Ok");
+        Assert.Equal(new[] { "click", "click2" }, log);
+        Assert.True(h.Log.Contains("bad handler"));
+
+        h.PointerDown("Ok").PointerAtObject("Password").PointerUp();
+        Assert.Equal(2, log.Count);
+        button.interactable = false;
+        h.Tap("Ok");
+        Assert.Equal(2, log.Count);
+        button.Press();
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void Pointer_over_ui_is_reported_but_does_not_block_world_colliders()
+    {
+        var log = new List<string>();
+        Recorder world = null!;
+        using var h = GameHarness.For(s =>
+        {
+            Build.Camera(s);
+            world = Build.Box(s, "Tile", Vector2.Zero, new Vector2(2, 2)).AddBehaviour<Recorder>();
+            var canvas = s.Create("Canvas");
+            canvas.AddBehaviour<Canvas>();
+            s.Create("Panel", canvas).AddBehaviour(new Image { size = new Vector2(400, 400) });
+        });
+        h.Tap("Tile");
+        Assert.Contains("Down", world.Calls);
+        h.PointerAtObject("Tile").Run();
+        Assert.True(h.World.Input.IsPointerOverUI);
+        h.PointerAt(new Vector2(8, 4)).Run();
+        Assert.False(h.World.Input.IsPointerOverUI);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0f, 1f)]
+    [InlineData(1280, 720, 0f, 0.6666667f)]
+    [InlineData(2400, 1080, 1f, 1f)]
+    [InlineData(2400, 1080, 0f, 1.25f)]
+    public void Canvas_scale_blends_width_and_height_in_log_space(int w, int h, float match, float expected)
+    {
+        using var harness = GameHarness.For(s => s.Create("Canvas").AddBehaviour(new Canvas { matchWidthOrHeight = match }));
+        harness.World.Screen.width = w;
+        harness.World.Screen.height = h;
+        Assert.Equal(expected, harness.Get<Canvas>("Canvas").scaleFactor, 4);
+    }
+}
