@@ -203,10 +203,14 @@ internal sealed class InvokeRunner
     {
         if (_pending.Count == 0) return;
         var now = _scene.World.Time.time;
+        var keep = 0;
         for (var i = 0; i < _pending.Count; i++)
+        {
             if (_pending[i].at <= now) _due.Add(_pending[i]);
+            else _pending[keep++] = _pending[i];
+        }
         if (_due.Count == 0) return;
-        _pending.RemoveAll(p => p.at <= now);
+        _pending.RemoveRange(keep, _pending.Count - keep);
         foreach (var (target, method, _) in _due)
         {
             if (target._removed || target._owner is null || target._owner._destroyed) continue;

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using EscapeRooms.Engine;
+using EscapeRooms.Testing;
+
+namespace EscapeRooms.Bench;
+
+/// <summary>
+/// Frame cost of the engine: a scene of 2,000 objects, 300 behaviours and 200 trigger colliders,
+/// and 140 lookups by name (the QR grid's per-frame work). Run: dotnet run -c Release --project bench/EscapeRooms.Bench
+/// </summary>
+public static class Program
+{
+    private sealed class Spinner : Behaviour
+    {
+        public float Speed = 10f;
+        public bool Touched;
+        protected override void Update() => Transform.localRotation = Transform.localRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Speed * Time.deltaTime * 0.01f);
+        protected override void OnTriggerStay(Collider2D other) => Touched = true;
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        public float Phase;
+        protected override void Update()
+        {
+            var p = Transform.localPosition;
+            Transform.localPosition = new Vector3(MathF.Sin(Time.time + Phase) * 4f, p.Y, p.Z);
+        }
+    }
+
+    private sealed class Lookups : Behaviour
+    {
+        public int Found;
+        protected override void Update()
+        {
+            var f = 0;
+            for (var c = 0; c < 12; c++)
+                for (var r = 0; r < 12; r++)
+                {
+                    if (c is 5 or 6 && r is 5 or 6) continue;
+                    if (Scene.Find(Names[c, r]) is not null) f++;
+                }
+            Found = f;
+        }
+    }
+
+    private static readonly string[,] Names = BuildNames();
+
+    private static string[,] BuildNames()
+    {
+        var n = new string[12, 12];
+        for (var c = 0; c < 12; c++) for (var r = 0; r < 12; r++) n[c, r] = $"QR_Square_{c}_{r}";
+        return n;
+    }
+
+    private static void BuildScene(Scene s, bool withLookups)
+    {
+        var cam = s.Create("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.Transform.position = new Vector3(0, 0, -10);
+        cam.AddBehaviour<Camera>();
+        var rng = new Random(7);
+        var behaviours = 0; var triggers = 0; var objects = 1;
+        for (var room = 0; room < 20; room++)
+        {
+            var root = s.Create("Room" + room, active: room < 4);
+            objects++;
+            for (var i = 0; i < 99; i++)
+            {
+                var o = s.Create($"R{room}_Object{i}", root);
+                objects++;
+                o.Transform.localPosition = new Vector3((float)rng.NextDouble() * 19 - 9.5f, (float)rng.NextDouble() * 10 - 5, 0);
+                o.AddBehaviour(new SpriteRenderer { sprite = new Sprite("bench/tile", 64, 64) });
+                if (triggers < 200 && room < 4 && i % 2 == 0)
+                {
+                    o.AddBehaviour(new BoxCollider2D { size = new Vector2(0.6f, 0.6f), isTrigger = i % 4 == 0 });
+                    if (i % 8 == 2) { o.AddBehaviour<Rigidbody2D>(); o.AddBehaviour(new Mover { Phase = i }); behaviours++; }
+                    triggers++;
+                }
+                if (behaviours < 300 && i % 3 == 0) { o.AddBehaviour(new Spinner { Speed = i }); behaviours++; }
+            }
+        }
+        if (withLookups)
+        {
+            var grid = s.Create("Grid");
+            for (var c = 0; c < 12; c++) for (var r = 0; r < 12; r++) if (!(c is 5 or 6 && r is 5 or 6)) s.Create(Names[c, r], grid);
+            grid.AddBehaviour<Lookups>();
+        }
+        Console.WriteLine($"scene: {objects} objects (+{(withLookups ? 140 : 0)} tiles), {behaviours} behaviours, {triggers} colliders, 4 of 20 rooms active");
+    }
+
+    public static void Main(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 5000;
+        Measure("frame", frames, s => BuildScene(s, false));
+        Measure("frame + 140 lookups", frames, s => BuildScene(s, true));
+        MeasureLookups();
+    }
+
+    private static void Measure(string label, int frames, Action<Scene> build)
+    {
+        using var h = GameHarness.For(build);
+        for (var i = 0; i < 600; i++) h.World.Step(1 / 60f); // warm-up
+        GC.Collect();
+        var alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) h.World.Step(1 / 60f);
+        sw.Stop();
+        var alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        Console.WriteLine($"{label}: {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs per frame over {frames} frames; {alloc / (double)frames:0.0} bytes allocated per frame");
+    }
+
+    private static void MeasureLookups()
+    {
+        using var h = GameHarness.For(s => BuildScene(s, true));
+        var scene = h.CurrentScene;
+        const int rounds = 20000;
+        var found = 0;
+        var sw = Stopwatch.StartNew();
+        for (var k = 0; k < rounds; k++)
+            for (var c = 0; c < 12; c++)
+                for (var r = 0; r < 12; r++)
+                    if (scene.Find(Names[c, r]) is not null) found++;
+        sw.Stop();
+        Console.WriteLine($"140 name lookups: {sw.Elapsed.TotalMilliseconds * 1000 / rounds:0.00} µs ({found / rounds} found per round)");
+    }
+}
