@@ -169,7 +169,7 @@ public abstract class GameOneItem : SlotItem
     protected override void Start()
     {
         base.Start();
-        MayaDiscSound = GetBehaviour<SoundSource>()!;
+        MayaDiscSound = GetBehaviour<SoundSource>() ?? MayaDiscSound;
     }
 
     protected override void AdjustForSlot(int slot)
@@ -213,7 +213,7 @@ public sealed class ClickOnItem : SlotItem
     protected override void Start()
     {
         base.Start();
-        ItemSound = GetBehaviour<SoundSource>()!;
+        ItemSound = GetBehaviour<SoundSource>() ?? ItemSound;
     }
 
     protected override void AdjustForSlot(int slot)
