@@ -1,4 +1,5 @@
 using EscapeRooms.Desktop.Cli;
+using EscapeRooms.Desktop.Host;
 
 namespace EscapeRooms.Desktop;
 
@@ -12,6 +13,6 @@ public static class Program
             (parsed.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(parsed.Message);
             return parsed.ExitCode;
         }
-        return 0;
+        return GameHost.Run(parsed.Options!);
     }
 }

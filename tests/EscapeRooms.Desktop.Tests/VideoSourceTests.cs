@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using EscapeRooms.Desktop.Video;
+using EscapeRooms.Engine;
 
 namespace EscapeRooms.Desktop.Tests;
 
@@ -46,43 +47,6 @@ public class VideoSourceTests
     }
 
     [Fact]
-    public void A_storyboard_plays_its_frames_and_ends_after_its_length()
-    {
-        StoryboardRegistry.Register("test-board.mp4", () => new PlaceholderStoryboard("Custom", 0.5));
-        Assert.Equal(0.5, StoryboardRegistry.For("TEST-BOARD.mp4").Duration);
-        Assert.Equal("nothing-here", ((PlaceholderStoryboard)StoryboardRegistry.For("nothing-here.mp4")).Title);
-
-        using var source = new StoryboardVideoSource(StoryboardRegistry.For("test-board.mp4"), 320, 180, fps: 10);
-        var frames = new List<double>();
-        for (double t = 0; t < 1.0; t += 1 / 60.0)
-        {
-            if (source.TryGetFrame(t, out byte[] px))
-            {
-                frames.Add(t);
-                Assert.Equal(320 * 180 * 4, px.Length);
-                Assert.Equal(255, px[3]);
-            }
-            if (source.Ended) break;
-        }
-        Assert.True(source.Ended);
-        Assert.Equal(5, frames.Count);                       // 0.5 s at 10 frames per second
-        source.Restart();
-        Assert.False(source.Ended);
-        Assert.True(source.TryGetFrame(0, out _));
-    }
-
-    [Fact]
-    public void The_placeholder_shows_the_title_on_a_dark_card()
-    {
-        using var source = new StoryboardVideoSource(new PlaceholderStoryboard("intro.mp4"), 320, 180);
-        Assert.True(source.TryGetFrame(1.0, out byte[] px));
-        int bright = 0;
-        for (int i = 0; i < px.Length; i += 4) if (px[i] > 200 && px[i + 1] > 200) bright++;
-        Assert.InRange(px[0], 0, 60);                        // corner: dark background
-        if (SkiaSharp.SKFontManager.Default.FontFamilyCount > 0) Assert.True(bright > 50, "title text drew " + bright + " bright pixels");
-    }
-
-    [Fact]
     public void Ffmpeg_arguments_are_a_plain_list_with_the_file_as_one_argument()
     {
         var args = FfmpegVideoSource.Arguments("/v/my film; rm -rf ~.mp4", 640, 360, 25);
@@ -114,9 +78,11 @@ public class VideoSourceTests
 
         VideoChoice choice = VideoSourceChoice.Choose("clip.mp4", dir.Path, File.Exists, ffmpeg);
         Assert.Equal(VideoSourceKind.File, choice.Kind);
+        var resolved = Assert.IsType<FileVideo>(new DesktopVideoResolver(() => dir.Path, ffmpeg, _ => { }).Resolve("clip.mp4"));
+        Assert.InRange(resolved.Duration, 0.9f, 1.1f);
 
         var log = new List<string>();
-        using (var source = (FfmpegVideoSource)VideoSources.Open(choice, ffmpeg, log.Add))
+        using (var source = new FfmpegVideoSource(ffmpeg, choice.FilePath!, log.Add))
         {
             int frames = 0;
             (byte R, byte G, byte B) centre = default;
@@ -152,4 +118,32 @@ public class VideoSourceTests
             Assert.Contains("broken.mp4", Assert.Single(log));
         }
     }
+
+    [Fact]
+    public void Without_a_playable_file_the_storyboard_or_a_titled_placeholder_plays()
+    {
+        using var dir = new TempFolder();
+        dir.Write("broken.mp4", "not a video");
+        Storyboards.Register(new Storyboard("DesktopTestFilm.m4v", new[] { new StoryboardPanel("desktop/card", "Eins", 1.5f), new StoryboardPanel("desktop/gem", "Zwei", 2f) }));
+        var log = new List<string>();
+        var withoutFfmpeg = new DesktopVideoResolver(() => dir.Path, null, log.Add);
+
+        Assert.Equal(3.5f, Assert.IsType<Storyboard>(withoutFfmpeg.Resolve("videos/DesktopTestFilm.m4v")).Duration);
+        var placeholder = Assert.IsType<PlaceholderVideo>(withoutFfmpeg.Resolve("Ending.mp4"));
+        Assert.Equal(("Ending.mp4", "Ending", PlaceholderVideo.DefaultSeconds), (placeholder.Name, placeholder.Title, placeholder.Duration));
+        Assert.Empty(log);
+
+        string? ffmpeg = VideoSourceChoice.FindFfmpeg();
+        if (ffmpeg is null) return;
+        // A file ffmpeg cannot read falls back as well, with one line in the log.
+        Assert.IsType<PlaceholderVideo>(new DesktopVideoResolver(() => dir.Path, ffmpeg, log.Add).Resolve("broken.mp4"));
+        Assert.Contains("broken.mp4", Assert.Single(log));
+    }
+
+    [Theory]
+    [InlineData("  Duration: 00:00:05.04, start: 0.000000, bitrate: 12 kb/s", 5.04)]
+    [InlineData("Duration: 01:02:03.5, start", 3723.5)]
+    [InlineData("Duration: N/A, bitrate: N/A", null)]
+    public void The_length_is_read_from_ffmpeg_output(string output, double? seconds)
+        => Assert.Equal(seconds, DesktopVideoResolver.ParseDuration(output));
 }

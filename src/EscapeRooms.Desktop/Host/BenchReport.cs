@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace EscapeRooms.Desktop.Host;
+
+/// <summary>
+/// Timing lines for the start-up and frame-time comparison in bench/desktop. Switched on by the
+/// environment variable ESCAPEROOMS_BENCH_FRAMES=N: the frame rate is then uncapped, and after N timed
+/// frames the game prints its figures and quits.
+/// </summary>
+internal sealed class BenchReport
+{
+    public const string Variable = "ESCAPEROOMS_BENCH_FRAMES";
+
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private readonly List<double> _frames = new();
+    private bool _firstFrame, _artReady;
+    private long _lastTick;
+
+    private BenchReport(int frames) => Frames = frames;
+
+    public int Frames { get; }
+
+    public static BenchReport? FromEnvironment()
+        => int.TryParse(Environment.GetEnvironmentVariable(Variable), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? new BenchReport(n) : null;
+
+    private double SinceStart => (DateTime.UtcNow - _processStart).TotalMilliseconds;
+
+    /// <summary>Call after each frame is shown; returns true when the run is complete.</summary>
+    public bool FrameShown(bool artPending)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (!_firstFrame)
+        {
+            _firstFrame = true;
+            Print($"first-frame-ms {SinceStart:F1}");
+        }
+        if (!_artReady && !artPending)
+        {
+            _artReady = true;
+            Print($"art-ready-ms {SinceStart:F1}");
+        }
+        else if (_artReady && _lastTick != 0) _frames.Add(Stopwatch.GetElapsedTime(_lastTick, now).TotalMilliseconds);
+        _lastTick = now;
+        if (_frames.Count < Frames) return false;
+
+        _frames.Sort();
+        Print($"frame-ms {_frames.Average():F3} {_frames[(int)(_frames.Count * 0.95)]:F3}");
+        Print($"rss-mb {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F1}");
+        return true;
+    }
+
+    public static void Print(FormattableString line)
+    {
+        Console.Out.WriteLine(FormattableString.Invariant(line));
+        Console.Out.Flush();
+    }
+}

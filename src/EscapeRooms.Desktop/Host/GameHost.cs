@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using EscapeRooms.Desktop.Art;
+using EscapeRooms.Desktop.Audio;
+using EscapeRooms.Desktop.Capture;
+using EscapeRooms.Desktop.Cli;
+using EscapeRooms.Desktop.Input;
+using EscapeRooms.Desktop.Layout;
+using EscapeRooms.Desktop.Rendering;
+using EscapeRooms.Desktop.Scenes;
+using EscapeRooms.Desktop.Text;
+using EscapeRooms.Desktop.Video;
+using EscapeRooms.Engine;
+using EscapeRooms.Scenes;
+using Raylib_cs;
+
+namespace EscapeRooms.Desktop.Host;
+
+/// <summary>What a caller (the game, the bench) may add before the window opens.</summary>
+public sealed class HostSetup
+{
+    public Action<SceneCatalog>? MoreScenes { get; init; }
+    public IReadOnlyList<string>? ExtraArtRoots { get; init; }
+    public long TextureBudgetBytes { get; init; } = TextureCache<Texture2D>.DefaultBudgetBytes;
+    /// <summary>Called after every frame with the frame's number; return true to quit.</summary>
+    public Func<World, long, bool>? AfterFrame { get; init; }
+}
+
+/// <summary>The game's window and frame loop.</summary>
+public static class GameHost
+{
+    public static int Run(GameOptions options, HostSetup? setup = null)
+    {
+        setup ??= new HostSetup();
+        BenchReport? bench = BenchReport.FromEnvironment();
+
+        SceneCatalog catalog = GameScenes.CreateCatalog();
+        DesktopTestScene.Register(catalog);
+        setup.MoreScenes?.Invoke(catalog);
+        string sceneName = options.Scene;
+        if (!catalog.Has(sceneName))
+        {
+            if (sceneName != GameOptions.DefaultScene)
+            {
+                Console.Error.WriteLine($"There is no scene \"{sceneName}\". Scenes: {string.Join(", ", catalog.SceneNames.Order())}");
+                return 2;
+            }
+            sceneName = DesktopTestScene.Name;
+        }
+
+        var world = new World(catalog, Preferences.AtPath(Preferences.DefaultPath()));
+        world.Log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        if (sceneName != options.Scene) world.Log.Info($"The scene \"{options.Scene}\" is not there yet; starting \"{sceneName}\".");
+        Action<string> warn = world.Log.Warning;
+
+        AssetFolders found = AssetFolders.Find();
+        var assets = new AssetFolders(found.ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray(), found.Videos);
+        world.StreamingAssetsPath = assets.Videos;
+        string? ffmpeg = VideoSourceChoice.FindFfmpeg();
+        world.Videos = new DesktopVideoResolver(() => world.StreamingAssetsPath, ffmpeg, warn);
+        world.Muted = options.Mute;
+
+        var flags = ConfigFlags.ResizableWindow;
+        if (bench is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "EscapeRooms");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened (is there a display? try xvfb-run).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game, it does not quit
+        if (bench is null) Raylib.SetTargetFPS(60);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        int exitCode = 0;
+        using (GameFonts fonts = GameFonts.Load(warn))
+        using (var effects = new Effects(warn))
+        using (var art = new TextureCache<Texture2D>(new SvgRasterizer(), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
+        using (AudioOutput audio = AudioOutput.Open(options.Mute, msg => world.Log.Info(msg)))
+        {
+            var text = new TextDrawer(fonts);
+            using var renderer = new SceneRenderer(art, assets, effects, text, new VideoLayer(art, assets, text, ffmpeg, warn));
+            var input = new DesktopInput();
+            var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
+
+            Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            world.Screen.width = box.ScreenWidth;
+            world.Screen.height = box.ScreenHeight;
+            world.LoadSceneNow(sceneName);
+
+            var clock = Stopwatch.StartNew();
+            double last = 0, played = 0;
+            long frame = 0;
+            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = frame == 0 ? 1f / 60f : (float)(now - last);
+                last = now;
+
+                box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                world.Screen.width = box.ScreenWidth;
+                world.Screen.height = box.ScreenHeight;
+                input.Poll(world.Input, box);
+                if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                world.Step(dt);
+                played += Math.Min(dt, GameTime.MaxDeltaTime);
+                audio.Update(world);
+
+                List<string> requests = world.TakeCaptureRequests();
+                bool captureDue = options.CaptureFile is not null && played >= options.CaptureAfter;
+                if (requests.Count > 0 || captureDue) art.WaitForPending();   // screenshots show every picture
+
+                art.BeginFrame();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                renderer.Draw(world, box);
+                foreach (string request in requests) WriteScreenshot(shots, shots.PathFor(request), box);
+                bool captured = captureDue && WriteScreenshot(shots, Path.GetFullPath(WithPng(options.CaptureFile!)), box);
+                Raylib.EndDrawing();
+                frame++;
+
+                if (captureDue)
+                {
+                    if (captured) world.Log.Info($"Screenshot written to {Path.GetFullPath(WithPng(options.CaptureFile!))}");
+                    exitCode = captured ? 0 : 1;
+                    break;
+                }
+                if (bench is not null && bench.FrameShown(art.PendingCount > 0)) break;
+                if (setup.AfterFrame?.Invoke(world, frame) == true) break;
+                if (options.QuitAfter is double quit && played >= quit) break;
+            }
+        }
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private static string WithPng(string file) => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? file : file + ".png";
+
+    /// <summary>The letterboxed picture (without the black bars) as a PNG, written safely.</summary>
+    private static bool WriteScreenshot(Screenshots shots, string path, in Letterbox box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var vp = box.Viewport;
+            if (vp.X != 0 || vp.Y != 0 || vp.Width != image.Width || vp.Height != image.Height)
+                Raylib.ImageCrop(ref image, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
+            Raylib_cs.Image shot = image;
+            return shots.TryWrite(path, temp => Raylib.ExportImage(shot, temp));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

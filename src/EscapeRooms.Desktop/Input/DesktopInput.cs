@@ -1,0 +1,76 @@
+using System.Numerics;
+using EscapeRooms.Desktop.Layout;
+using EscapeRooms.Engine;
+using Raylib_cs;
+
+namespace EscapeRooms.Desktop.Input;
+
+/// <summary>
+/// Fills the engine's input state from the window, between frames, exactly as the test harness does:
+/// pointer position through the letterbox, the left button (or the first touch) as the primary pointer,
+/// keys by the engine's names, and the typed characters.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private readonly HashSet<KeyboardKey> _held = new();
+    private readonly HashSet<KeyboardKey> _pressed = new();
+    private readonly List<KeyboardKey> _deferred = new();
+    private bool _pointerHeld;
+
+    /// <summary>Whether the key went down since the last poll (also for a tap shorter than a frame).</summary>
+    public bool WentDown(KeyboardKey key) => _pressed.Contains(key);
+
+    public void Poll(InputState input, Letterbox box)
+    {
+        bool touch = Raylib.GetTouchPointCount() > 0;
+        Vector2 window = touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        // Mouse coordinates are in window units; the letterbox is in framebuffer pixels (they differ on high-DPI screens).
+        Vector2 scale = FramebufferScale();
+        ScreenPoint p = box.ToScreen(window.X * scale.X, window.Y * scale.Y);
+        input.SetPointerPosition(new Vector2(p.X, p.Y));
+
+        bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !_pointerHeld) input.PressPointer();
+        else if (!down && _pointerHeld) input.ReleasePointer();
+        _pointerHeld = down;
+
+        // Presses come from Raylib's queue, so a tap shorter than a frame still counts (down and up in one frame).
+        _pressed.Clear();
+        // A key pressed twice within one frame (fast typing, Backspace Backspace) counts once per frame:
+        // the second press waits for the next frame instead of being lost.
+        var presses = new List<KeyboardKey>(_deferred);
+        _deferred.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) presses.Add((KeyboardKey)k);
+        foreach (KeyboardKey key in presses)
+        {
+            if (KeyNames.For(key) is not { } name) continue;
+            if (!_pressed.Add(key)) { _deferred.Add(key); continue; }
+            if (!_held.Add(key)) input.ReleaseKey(name);    // released and pressed again since the last frame
+            input.PressKey(name);
+        }
+        if (_held.Contains(KeyboardKey.Backspace) && Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            input.ReleaseKey("backspace");
+            input.PressKey("backspace");
+        }
+        foreach (KeyboardKey key in _held.ToArray())
+        {
+            if (Raylib.IsKeyDown(key)) continue;
+            _held.Remove(key);
+            input.ReleaseKey(KeyNames.For(key)!);
+        }
+
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (cp < 0x20 || cp == 0x7F || cp > 0x10FFFF || cp is >= 0xD800 and <= 0xDFFF) continue;
+            foreach (char c in char.ConvertFromUtf32(cp)) input.TypeCharacter(c);
+        }
+    }
+
+    private static Vector2 FramebufferScale()
+    {
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (sw <= 0 || sh <= 0) return Vector2.One;
+        return new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh);
+    }
+}

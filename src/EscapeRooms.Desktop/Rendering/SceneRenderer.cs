@@ -1,0 +1,269 @@
+using System.Numerics;
+using EscapeRooms.Desktop.Art;
+using EscapeRooms.Desktop.Host;
+using EscapeRooms.Desktop.Layout;
+using EscapeRooms.Engine;
+using Raylib_cs;
+using EColor = EscapeRooms.Engine.Color;
+using RColor = Raylib_cs.Color;
+using EImage = EscapeRooms.Engine.Image;
+using Material = EscapeRooms.Engine.Material;
+using Transform = EscapeRooms.Engine.Transform;
+
+namespace EscapeRooms.Desktop.Rendering;
+
+/// <summary>
+/// Draws the current scene into the letterboxed picture: world sprites and particles ordered by sorting order
+/// and then depth (nearer in front), then the user-interface canvases over them by their sorting order.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly TextureCache<Texture2D> _art;
+    private readonly AssetFolders _assets;
+    private readonly Effects _effects;
+    private readonly TextDrawer _text;
+    private readonly VideoLayer _video;
+    private readonly List<(int Order, float Depth, int Index, object Item)> _items = new();
+    private readonly List<Canvas> _canvases = new();
+
+    public SceneRenderer(TextureCache<Texture2D> art, AssetFolders assets, Effects effects, TextDrawer text, VideoLayer video)
+    {
+        _art = art;
+        _assets = assets;
+        _effects = effects;
+        _text = text;
+        _video = video;
+    }
+
+    public int SpritesDrawn { get; private set; }
+
+    public void Draw(World world, in Letterbox box)
+    {
+        SpritesDrawn = 0;
+        Scene? scene = world.Scene;
+        _video.BeginFrame();
+        var vp = box.Viewport;
+        Camera? camera = scene is null ? null : Camera.FindMain(scene);
+        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Rendering.Draw.ToRaylib(camera?.backgroundColor ?? EColor.Black));
+        if (scene is null) return;
+
+        Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
+        Rlgl.DisableBackfaceCulling();     // mirrored quads (flips, half turns) wind the other way
+        var view = View.For(camera, box.ScreenWidth, box.ScreenHeight);
+        DrawWorld(scene, view, box, (float)world.Time.realtimeSinceStartup);
+        DrawCanvases(scene, box, (float)world.Time.realtimeSinceStartup);
+        Raylib.EndScissorMode();
+        _video.EndFrame();
+    }
+
+    // ---- world ----
+
+    private void DrawWorld(Scene scene, in View view, in Letterbox box, float time)
+    {
+        _items.Clear();
+        int index = 0;
+        foreach (SpriteRenderer r in scene.FindBehaviours<SpriteRenderer>())
+        {
+            if (!r.isActiveAndEnabled || r.sprite is null) continue;
+            _items.Add((r.sortingOrder, r.Transform.position.Z, index++, r));
+        }
+        foreach (ParticleEmitter e in scene.FindBehaviours<ParticleEmitter>())
+        {
+            if (!e.isActiveAndEnabled || e.ParticleCount == 0) continue;
+            _items.Add((e.sortingOrder, e.Transform.position.Z, index++, e));
+        }
+        // Sorting order first; then farther (larger z, the camera looks along +z) behind nearer; then scene order.
+        _items.Sort((a, b) => CompareDrawOrder((a.Order, a.Depth, a.Index), (b.Order, b.Depth, b.Index)));
+
+        foreach (var item in _items)
+        {
+            if (item.Item is SpriteRenderer r) DrawSprite(r, view, box, time);
+            else DrawParticles((ParticleEmitter)item.Item, view, box);
+        }
+    }
+
+    /// <summary>Back to front: lower sorting order first; then farther (larger z) first; then scene order.</summary>
+    internal static int CompareDrawOrder((int Order, float Depth, int Index) a, (int Order, float Depth, int Index) b)
+        => a.Order != b.Order ? a.Order.CompareTo(b.Order)
+         : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth)
+         : a.Index.CompareTo(b.Index);
+
+    private void DrawSprite(SpriteRenderer r, in View view, in Letterbox box, float time)
+    {
+        Sprite sprite = r.sprite!;
+        SpriteQuad quad = SpriteQuad.From(sprite, r.Transform.localToWorldMatrix, r.flipX, r.flipY, view);
+        Material? material = r.HasMaterial ? r.material : null;
+        EColor outline = material?.GetColor("_OutlineColor") ?? EColor.Clear;
+        bool wantsOutline = _effects.Ready && outline.a > 0 && material!.HasProperty("_OutlineColor");
+        bool wantsRipple = _effects.Ready && material is { Shader: "Ripple" } && material.GetFloat("_Size") > 0 && material.GetFloat("_Radius") > 0;
+
+        float margin = wantsOutline ? OutlinePixels(box) + 1 : 0;
+        if (!quad.IsVisible(box.ScreenWidth + (int)margin * 2, box.ScreenHeight + (int)margin * 2)) return;
+        if (r.color.a <= 0 && !wantsOutline) return;
+
+        ArtTexture<Texture2D>? art = _art.Get(_assets.ArtFile(sprite.ArtId), quad.RasterWidth, quad.RasterHeight);
+        if (art is not { } tex) return;
+        SpritesDrawn++;
+        RColor tint = Rendering.Draw.ToRaylib(r.color);
+
+        if (wantsOutline && !tex.Placeholder)
+        {
+            var (grown, u0, v0, u1, v1) = quad.Grown(margin);
+            Raylib.BeginShaderMode(_effects.Outline);
+            _effects.SetOutline(outline.ToVector4(), new Vector2(OutlinePixels(box) / tex.Width, OutlinePixels(box) / tex.Height));
+            Quad(tex.Texture, grown, box, tint, u0, v0, u1, v1);
+            Raylib.EndShaderMode();
+            return;
+        }
+        if (wantsRipple && !tex.Placeholder)
+        {
+            Vector4 f = material!.GetVector("_FocalPoint");
+            Vector2 focal = Rendering.Draw.ToWindow(box, view.ToScreen(new Vector3(f.X, f.Y, 0)));
+            // gl_FragCoord counts from the bottom of the window.
+            var glFocal = new Vector2(focal.X, Raylib.GetRenderHeight() - focal.Y);
+            Raylib.BeginShaderMode(_effects.Ripple);
+            _effects.SetRipple(glFocal, box.ScreenHeight, material.GetFloat("_Size"), material.GetFloat("_Speed"), material.GetFloat("_Radius"),
+                               time, new Vector2(1f / MathF.Max(1, quad.RasterWidth), 1f / MathF.Max(1, quad.RasterHeight)));
+            Quad(tex.Texture, quad, box, tint);
+            Raylib.EndShaderMode();
+            return;
+        }
+        Quad(tex.Texture, quad, box, tint);
+    }
+
+    private static float OutlinePixels(in Letterbox box) => MathF.Max(2f, 5f * box.ScreenHeight / 1080f);
+
+    private static void Quad(Texture2D texture, in SpriteQuad q, in Letterbox box, RColor tint, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
+        => Rendering.Draw.Quad(texture.Id, Rendering.Draw.ToWindow(box, q.TopLeft), Rendering.Draw.ToWindow(box, q.BottomLeft),
+                               Rendering.Draw.ToWindow(box, q.BottomRight), Rendering.Draw.ToWindow(box, q.TopRight), tint, u0, v0, u1, v1);
+
+    private static void DrawParticles(ParticleEmitter e, in View view, in Letterbox box)
+    {
+        foreach (ref readonly Particle p in e.Particles)
+        {
+            float t = p.Life <= 0 ? 1 : Math.Clamp(p.Age / p.Life, 0, 1);
+            RColor c = Rendering.Draw.ToRaylib(EColor.Lerp(e.startColor, e.endColor, t));
+            if (c.A == 0) continue;
+            Vector2 at = Rendering.Draw.ToWindow(box, view.ToScreen(new Vector3(p.Position, 0)));
+            float radius = MathF.Max(0.75f, p.Size * view.PixelsPerUnit / 2);
+            Raylib.DrawCircleV(at, radius, c);
+        }
+    }
+
+    // ---- user interface ----
+
+    private void DrawCanvases(Scene scene, in Letterbox box, float time)
+    {
+        _canvases.Clear();
+        foreach (Canvas c in scene.FindBehaviours<Canvas>())
+            if (c.isActiveAndEnabled) _canvases.Add(c);
+        _canvases.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder)
+                                                                  : HierarchyOrder.Compare(a.SceneObject, b.SceneObject));
+        foreach (Canvas canvas in _canvases)
+            DrawTree(canvas.SceneObject, canvas, box, time, isRoot: true);
+    }
+
+    private void DrawTree(SceneObject o, Canvas canvas, in Letterbox box, float time, bool isRoot)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (!isRoot && o.GetBehaviour<Canvas>() is { } nested && nested.isActiveAndEnabled) return;   // drawn as its own canvas
+        DrawWidgets(o, canvas, box, time);
+        IReadOnlyList<Transform> children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i].SceneObject, canvas, box, time, false);
+    }
+
+    private void DrawWidgets(SceneObject o, Canvas canvas, in Letterbox box, float time)
+    {
+        IReadOnlyList<Behaviour> behaviours = o.Behaviours;
+        Selectable? selectable = null;
+        foreach (Behaviour b in behaviours) if (b is Selectable s && s.isActiveAndEnabled) { selectable = s; break; }
+        EColor selTint = selectable?.CurrentTint ?? EColor.White;
+        float scale = canvas.scaleFactor;
+
+        foreach (Behaviour b in behaviours)
+        {
+            if (b is not Widget w || !w.isActiveAndEnabled) continue;
+            Vector2 centre = canvas.CanvasToScreen(w.CanvasCenter);
+            Vector2 size = w.CanvasSize * scale;
+            Rectangle rect = Rendering.Draw.WindowRect(box, centre, size);
+            switch (w)
+            {
+                case EImage img:
+                    if (selectable is Button { sprite: not null }) break;           // the button draws its own picture
+                    DrawImage(img.sprite, rect, Rendering.Draw.Multiply(img.color, selTint), img.preserveAspect, img.fillAmount);
+                    break;
+                case Button button when button.sprite is not null:
+                    Sprite pic = button.IsPressed && button.pressedSprite is not null ? button.pressedSprite : button.sprite;
+                    DrawImage(pic, rect, button.CurrentTint, false, 1);
+                    break;
+                case Slider slider:
+                    DrawSlider(slider, rect);
+                    break;
+                case InputField field:
+                    DrawInputField(field, rect, scale, time);
+                    break;
+                case TextLabel label:
+                    _text.DrawBox(label.text, rect, label.fontSize * scale, Rendering.Draw.ToRaylib(label.color),
+                                  label.alignment, label.wrap, label.bold);
+                    break;
+                case VideoSurface surface when surface.player is not null:
+                    _video.Draw(surface.player, rect, Rendering.Draw.ToRaylib(surface.color), scale);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(Sprite? sprite, Rectangle rect, EColor color, bool preserveAspect, float fill)
+    {
+        RColor tint = Rendering.Draw.ToRaylib(color);
+        if (tint.A == 0 || rect.Width < 0.5f || rect.Height < 0.5f) return;
+        if (sprite is null)
+        {
+            Raylib.DrawRectangleRec(rect with { Width = rect.Width * Math.Clamp(fill, 0, 1) }, tint);
+            return;
+        }
+        if (preserveAspect) rect = Rendering.Draw.Fit(rect, sprite.Width, sprite.Height);
+        var tex = _art.Get(_assets.ArtFile(sprite.ArtId), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        if (tex is { } t) Rendering.Draw.Texture(t.Texture, rect, tint, fill);
+    }
+
+    private static void DrawSlider(Slider s, Rectangle rect)
+    {
+        EColor tint = s.CurrentTint;
+        float h = rect.Height;
+        var track = new Rectangle(rect.X, rect.Y + h * 0.35f, rect.Width, h * 0.3f);
+        Raylib.DrawRectangleRounded(track, 1f, 8, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(s.trackColor, tint)));
+        float t = Math.Clamp(s.normalizedValue, 0, 1);
+        Raylib.DrawRectangleRounded(track with { Width = MathF.Max(track.Height, rect.Width * t) }, 1f, 8,
+                                    Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(s.fillColor, tint)));
+        var knob = new Vector2(rect.X + rect.Width * t, rect.Y + h / 2);
+        float radius = h * 0.45f;
+        Raylib.DrawCircleV(knob + new Vector2(0, radius * 0.12f), radius, new RColor((byte)0, (byte)0, (byte)0, (byte)(60 * tint.a)));
+        Raylib.DrawCircleV(knob, radius, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(s.handleColor, tint)));
+    }
+
+    private void DrawInputField(InputField f, Rectangle rect, float scale, float time)
+    {
+        EColor tint = f.CurrentTint;
+        float radius = MathF.Min(0.5f, 12 * scale / MathF.Max(1, MathF.Min(rect.Width, rect.Height)));
+        Raylib.DrawRectangleRounded(rect, radius, 8, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(f.backgroundColor, tint)));
+        if (f.isFocused)
+            Raylib.DrawRectangleRoundedLinesEx(rect, radius, 8, MathF.Max(2, 3 * scale), new RColor((byte)236, (byte)168, (byte)40, (byte)255));
+
+        float px = f.fontSize * scale;
+        float pad = MathF.Max(4, px * 0.3f);
+        string shown = f.text;
+        float room = rect.Width - 2 * pad;
+        while (shown.Length > 0 && _text.Measure(shown, px).X > room) shown = shown[1..];   // keep the caret's end in view
+        RColor color = Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(f.textColor, tint));
+        float top = rect.Y + (rect.Height - px) / 2;
+        float width = _text.DrawLine(shown, new Vector2(rect.X + pad, top), px, color);
+        if (f.isFocused && time % 1.0f < 0.55f)
+        {
+            float x = rect.X + pad + width + MathF.Max(1, px * 0.04f);
+            Raylib.DrawRectangleRec(new Rectangle(x, top, MathF.Max(2, px * 0.06f), px), color);
+        }
+    }
+
+    public void Dispose() => _video.Dispose();
+}

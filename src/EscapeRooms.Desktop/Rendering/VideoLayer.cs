@@ -1,0 +1,151 @@
+using System.Numerics;
+using EscapeRooms.Desktop.Art;
+using EscapeRooms.Desktop.Host;
+using EscapeRooms.Desktop.Video;
+using EscapeRooms.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace EscapeRooms.Desktop.Rendering;
+
+/// <summary>Draws what a video player shows: decoded file frames, storyboard panels, or the titled placeholder.</summary>
+internal sealed class VideoLayer : IDisposable
+{
+    private sealed class Playback
+    {
+        public FfmpegVideoSource? Decoder;
+        public FileVideo? File;
+        public Texture2D Texture;
+        public bool HasFrame;
+        public float LastTime;
+        public long SeenFrame;
+    }
+
+    private readonly Dictionary<VideoPlayer, Playback> _playing = new(ReferenceEqualityComparer.Instance);
+    private readonly TextureCache<Texture2D> _art;
+    private readonly AssetFolders _assets;
+    private readonly TextDrawer _text;
+    private readonly Action<string> _log;
+    private readonly string? _ffmpeg;
+    private long _frame;
+
+    public VideoLayer(TextureCache<Texture2D> art, AssetFolders assets, TextDrawer text, string? ffmpeg, Action<string> log)
+    {
+        _art = art;
+        _assets = assets;
+        _text = text;
+        _ffmpeg = ffmpeg;
+        _log = log;
+    }
+
+    public void BeginFrame() => _frame++;
+
+    public void Draw(VideoPlayer player, Rectangle rect, RColor tint, float uiScale)
+    {
+        IVideoSource? source = player.Source;
+        if (source is null || !player.isPrepared) return;
+        switch (source)
+        {
+            case FileVideo file when _ffmpeg is not null:
+                DrawFile(player, file, rect, tint);
+                break;
+            case Storyboard board:
+                DrawStoryboard(board, player.time, rect, tint, uiScale);
+                break;
+            default:
+                DrawPlaceholder(source is PlaceholderVideo p ? p.Title : Path.GetFileNameWithoutExtension(source.Name),
+                                player.length <= 0 ? 1 : player.time / player.length, rect, tint, uiScale);
+                break;
+        }
+    }
+
+    private void DrawFile(VideoPlayer player, FileVideo file, Rectangle rect, RColor tint)
+    {
+        if (!_playing.TryGetValue(player, out Playback? pb) || !ReferenceEquals(pb.File, file))
+        {
+            if (pb is not null) Release(pb);
+            pb = new Playback { File = file };
+            pb.Decoder = new FfmpegVideoSource(_ffmpeg!, file.FilePath, _log, 1280, 720, 30);
+            Raylib_cs.Image blank = Raylib.GenImageColor(pb.Decoder.Width, pb.Decoder.Height, RColor.Black);
+            pb.Texture = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            Raylib.SetTextureFilter(pb.Texture, TextureFilter.Bilinear);
+            _playing[player] = pb;
+        }
+        pb.SeenFrame = _frame;
+        if (player.time + 0.05f < pb.LastTime) { pb.Decoder!.Restart(); pb.HasFrame = false; }   // stopped or looped
+        pb.LastTime = player.time;
+        if (pb.Decoder!.TryGetFrame(player.time, out byte[] rgba))
+        {
+            Raylib.UpdateTexture(pb.Texture, rgba);
+            pb.HasFrame = true;
+        }
+        Raylib.DrawRectangleRec(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
+        if (pb.HasFrame) Rendering.Draw.Texture(pb.Texture, Rendering.Draw.Fit(rect, pb.Texture.Width, pb.Texture.Height), tint);
+    }
+
+    private void DrawStoryboard(Storyboard board, float time, Rectangle rect, RColor tint, float uiScale)
+    {
+        Raylib.DrawRectangleRec(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
+        var (panel, local, _) = board.PanelAt(time);
+        if (!string.IsNullOrEmpty(panel.ArtId))
+        {
+            // Pictures keep their shape; a gentle push-in keeps a still panel alive.
+            float push = 1f + 0.04f * Math.Clamp(panel.Seconds <= 0 ? 0 : local / panel.Seconds, 0, 1);
+            var full = new Rectangle(rect.X - rect.Width * (push - 1) / 2, rect.Y - rect.Height * (push - 1) / 2, rect.Width * push, rect.Height * push);
+            var tex = _art.Get(_assets.ArtFile(panel.ArtId), (int)full.Width, (int)full.Height);
+            if (tex is { } t)
+            {
+                Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+                Rendering.Draw.Texture(t.Texture, full, tint);
+                Raylib.EndScissorMode();
+            }
+        }
+        if (!string.IsNullOrWhiteSpace(panel.Caption))
+        {
+            float px = MathF.Max(12, 40 * uiScale);
+            var band = new Rectangle(rect.X, rect.Y + rect.Height * 0.8f, rect.Width, rect.Height * 0.2f);
+            Raylib.DrawRectangleRec(band, new RColor((byte)0, (byte)0, (byte)0, (byte)(150 * tint.A / 255)));
+            var inner = new Rectangle(band.X + band.Width * 0.06f, band.Y, band.Width * 0.88f, band.Height);
+            _text.DrawBox(panel.Caption, inner, px, new RColor((byte)245, (byte)240, (byte)228, tint.A), TextAlign.Center, true, false);
+        }
+    }
+
+    private void DrawPlaceholder(string title, float progress, Rectangle rect, RColor tint, float uiScale)
+    {
+        var top = new RColor((byte)27, (byte)34, (byte)51, tint.A);
+        var bottom = new RColor((byte)10, (byte)12, (byte)18, tint.A);
+        Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, top, bottom);
+        float px = MathF.Max(14, 72 * uiScale);
+        var titleBox = new Rectangle(rect.X, rect.Y + rect.Height * 0.3f, rect.Width, rect.Height * 0.2f);
+        _text.DrawBox(string.IsNullOrEmpty(title) ? "Video" : title, titleBox, px, new RColor((byte)238, (byte)230, (byte)210, tint.A), TextAlign.Center, true, false);
+        float barW = rect.Width * 0.5f, barH = MathF.Max(3, 10 * uiScale);
+        var track = new Rectangle(rect.X + (rect.Width - barW) / 2, rect.Y + rect.Height * 0.58f, barW, barH);
+        Raylib.DrawRectangleRounded(track, 1f, 8, new RColor((byte)255, (byte)255, (byte)255, (byte)(48 * tint.A / 255)));
+        Raylib.DrawRectangleRounded(track with { Width = barW * Math.Clamp(progress, 0, 1) }, 1f, 8, new RColor((byte)224, (byte)176, (byte)80, tint.A));
+    }
+
+    /// <summary>Stops decoders whose player was not drawn this frame.</summary>
+    public void EndFrame()
+    {
+        if (_playing.Count == 0) return;
+        foreach (var (player, pb) in _playing.ToArray())
+        {
+            if (pb.SeenFrame == _frame) continue;
+            Release(pb);
+            _playing.Remove(player);
+        }
+    }
+
+    private static void Release(Playback pb)
+    {
+        pb.Decoder?.Dispose();
+        if (pb.Texture.Id != 0) Raylib.UnloadTexture(pb.Texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (Playback pb in _playing.Values) Release(pb);
+        _playing.Clear();
+    }
+}

@@ -1,0 +1,113 @@
+using EscapeRooms.Desktop.Audio;
+using EscapeRooms.Engine;
+
+namespace EscapeRooms.Desktop.Tests;
+
+public class SoundMixerTests
+{
+    private const int Rate = 1000;
+
+    /// <summary>A mono ramp 0, 0.001, 0.002 … so every output sample tells where it was read.</summary>
+    private static SoundClip Ramp(int frames) => new("ramp", Enumerable.Range(0, frames).Select(i => i / 1000f).ToArray(), Rate);
+
+    private static SoundSource Playing(SoundClip clip, Action<SoundSource>? setup = null)
+    {
+        var s = new SoundSource { clip = clip };
+        setup?.Invoke(s);
+        s.Play();
+        return s;
+    }
+
+    private static float[] Mix(SoundMixer mixer, int frames, params SoundSource[] sources)
+    {
+        var buffer = new float[frames * 2];
+        mixer.Mix(sources, buffer);
+        return buffer;
+    }
+
+    [Fact]
+    public void Volume_and_mixer_decibels_scale_the_sound_on_both_channels()
+    {
+        var mixer = new AudioMixer("Master", "MusicVolume");
+        mixer.SetFloat("MusicVolume", -6.0206f);                       // half the amplitude
+        SoundSource s = Playing(Ramp(500), x => { x.volume = 0.5f; x.outputAudioMixerGroup = mixer.Group("Music", "MusicVolume"); });
+        float[] out1 = Mix(new SoundMixer(Rate), 100, s);
+        Assert.Equal(0.25f * 0.040f, out1[2 * 40], 4);
+        Assert.Equal(out1[2 * 40], out1[2 * 40 + 1]);
+
+        s.mute = true;
+        Assert.All(Mix(new SoundMixer(Rate), 100, s), v => Assert.Equal(0f, v));
+        s.mute = false;
+        mixer.SetFloat("MusicVolume", -80f);                           // the bottom of a volume slider is silence
+        Assert.All(Mix(new SoundMixer(Rate), 100, s), v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
+    public void Playback_continues_across_buffers_and_pitch_changes_the_speed()
+    {
+        var mixer = new SoundMixer(Rate);
+        SoundSource s = Playing(Ramp(900));
+        Mix(mixer, 100, s);
+        Assert.Equal(0.150f, Mix(mixer, 100, s)[2 * 50], 4);          // second buffer goes on from frame 100
+
+        SoundSource fast = Playing(Ramp(900), x => x.pitch = 2f);
+        float[] f = Mix(new SoundMixer(Rate), 100, fast);
+        Assert.Equal(0.020f, f[2 * 10], 4);
+        Assert.Equal(0.101f, f[2 * 50 + 0] + 0.001f, 3);
+
+        SoundSource slow = Playing(Ramp(900), x => x.pitch = 0.5f);
+        Assert.Equal(0.0105f, Mix(new SoundMixer(Rate), 100, slow)[2 * 21], 4);   // halfway between two samples
+    }
+
+    [Fact]
+    public void A_looping_clip_wraps_and_a_plain_one_stops_at_its_end()
+    {
+        float[] looped = Mix(new SoundMixer(Rate), 250, Playing(Ramp(100), x => x.loop = true));
+        Assert.Equal(0.050f, looped[2 * 150], 4);
+        Assert.Equal(0.049f, looped[2 * 249], 4);
+
+        float[] once = Mix(new SoundMixer(Rate), 250, Playing(Ramp(100)));
+        Assert.Equal(0.099f, once[2 * 99], 4);
+        Assert.All(once[(2 * 100)..], v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
+    public void Pause_holds_the_place_and_resume_goes_on_from_there()
+    {
+        var mixer = new SoundMixer(Rate);
+        SoundSource s = Playing(Ramp(900));
+        Mix(mixer, 100, s);
+        s.Pause();
+        Assert.All(Mix(mixer, 100, s), v => Assert.Equal(0f, v));
+        s.UnPause();
+        Assert.Equal(0.100f, Mix(mixer, 100, s)[0], 4);
+    }
+
+    [Fact]
+    public void Sources_add_up_and_the_sum_is_clipped()
+    {
+        var loud = new SoundClip("loud", Enumerable.Repeat(0.8f, 100).ToArray(), Rate);
+        float[] o = Mix(new SoundMixer(Rate), 50, Playing(loud), Playing(loud), Playing(Ramp(100)));
+        Assert.Equal(1f, o[10]);
+
+        SoundSource withShot = Playing(Ramp(100));
+        withShot.PlayOneShot(new SoundClip("click", Enumerable.Repeat(0.5f, 10).ToArray(), Rate), 0.5f);
+        float[] both = Mix(new SoundMixer(Rate), 20, withShot);
+        Assert.Equal(0.005f + 0.25f, both[2 * 5], 4);
+        Assert.Equal(0.015f, both[2 * 15], 4);
+    }
+
+    [Fact]
+    public void Stereo_clips_keep_their_channels_and_a_seek_is_followed()
+    {
+        var stereo = new SoundClip("lr", Enumerable.Range(0, 200).Select(i => i % 2 == 0 ? 0.25f : -0.5f).ToArray(), Rate, channels: 2);
+        float[] o = Mix(new SoundMixer(Rate), 50, Playing(stereo));
+        Assert.Equal((0.25f, -0.5f), (o[20], o[21]));
+
+        var mixer = new SoundMixer(Rate);
+        SoundSource s = Playing(Ramp(2000));
+        Mix(mixer, 100, s);
+        s.time = 0.6f;                                                 // the game jumps ahead
+        Assert.Equal(0.6f, Mix(mixer, 10, s)[0], 3);
+    }
+}
