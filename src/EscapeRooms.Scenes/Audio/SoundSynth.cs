@@ -1,0 +1,469 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using EscapeRooms.Engine;
+
+namespace EscapeRooms.Scenes.Audio;
+
+/// <summary>
+/// Every sound of the game, made in code: piano notes, clicks, the door creak, thunder, small effects and the
+/// music loops. The same call always gives the same samples; each clip is made once and then shared.
+/// </summary>
+public static class SoundSynth
+{
+    public const int Rate = 44100;
+    private static readonly ConcurrentDictionary<string, Lazy<SoundClip>> Cache = new(StringComparer.Ordinal);
+
+    private static SoundClip Cached(string name, Func<float[]> make) =>
+        Cache.GetOrAdd(name, n => new Lazy<SoundClip>(() => new SoundClip(n, make(), Rate))).Value;
+
+    // ------------------------------------------------------------------ public clips
+
+    /// <summary>A piano note by MIDI number (60 = middle C), <paramref name="seconds"/> long.</summary>
+    public static SoundClip Piano(int midi, float seconds = 1.8f) =>
+        Cached($"piano-{midi}-{seconds:0.00}", () =>
+        {
+            var buf = new float[Samples(seconds)];
+            PianoTone(buf, 0, Frequency(midi), 1f, seconds);
+            FadeTail(buf, 0.08f);
+            return Normalize(buf, 0.7f);
+        });
+
+    /// <summary>A piano note by name: "C4", "F#5", "Bb3" (C4 is middle C).</summary>
+    public static SoundClip PianoNote(string name, float seconds = 1.8f) => Piano(Midi(name), seconds);
+
+    /// <summary>The MIDI number of a note name such as "C4", "F#5" or "Bb3".</summary>
+    public static int Midi(string name)
+    {
+        var n = name.Trim();
+        var steps = char.ToUpperInvariant(n[0]) switch
+        {
+            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' or 'H' => 11,
+            _ => throw new ArgumentException($"Not a note name: '{name}'", nameof(name)),
+        };
+        var i = 1;
+        while (i < n.Length && (n[i] == '#' || n[i] == 'b'))
+        {
+            steps += n[i] == '#' ? 1 : -1;
+            i++;
+        }
+        var octave = int.Parse(n[i..], System.Globalization.CultureInfo.InvariantCulture);
+        return 12 * (octave + 1) + steps;
+    }
+
+    /// <summary>A soft button click.</summary>
+    public static SoundClip Click() => Cached("click", () =>
+    {
+        var buf = new float[Samples(0.05f)];
+        Partial(buf, 0, 1500, 1f, 0.0008f, 0.006f);
+        Partial(buf, 0, 2950, 0.35f, 0.0005f, 0.003f);
+        var rng = new Rng(7);
+        for (var i = 0; i < Samples(0.003f); i++) buf[i] += (float)(0.15 * rng.Signed() * (1 - i / (double)Samples(0.003f)));
+        return Normalize(buf, 0.45f);
+    });
+
+    /// <summary>A wooden door creaking open.</summary>
+    public static SoundClip DoorCreak() => Cached("door-creak", () =>
+    {
+        const float length = 1.5f;
+        var n = Samples(length);
+        var excite = new float[n];
+        var rng = new Rng(31);
+        var t = 0.03;
+        while (t < length - 0.15)
+        {
+            var u = t / length;
+            // stick-slip rate: slow, faster, slow again
+            var rate = 70 + 170 * Math.Sin(Math.PI * Math.Min(1, u * 1.3)) + 25 * Math.Sin(u * 23);
+            var i = (int)(t * Rate);
+            if (i < n) excite[i] += (float)(0.6 + 0.4 * rng.Unit());
+            t += 1.0 / rate * (0.92 + 0.16 * rng.Unit());
+        }
+        var buf = new float[n];
+        Resonate(excite, buf, 620, 0.9985, 1f);
+        Resonate(excite, buf, 1330, 0.998, 0.55f);
+        Resonate(excite, buf, 2150, 0.997, 0.25f);
+        Envelope(buf, 0.06f, 0.3f);
+        LowPass(buf, 3500);
+        return Normalize(buf, 0.55f);
+    });
+
+    /// <summary>A rolling thunder clap: a soft crack followed by a long low rumble.</summary>
+    public static SoundClip Thunder() => Cached("thunder", () =>
+    {
+        const float length = 4.2f;
+        var n = Samples(length);
+        var buf = new float[n];
+        var rng = new Rng(1234);
+        // crack: a few sharp, softened bursts close together
+        double lp = 0;
+        for (var burst = 0; burst < 5; burst++)
+        {
+            var at = burst == 0 ? 0 : (int)(Rate * (0.03 + rng.Unit() * 0.4));
+            var len = Samples(0.25f);
+            var level = burst == 0 ? 0.6 : 0.25 + rng.Unit() * 0.25;
+            for (var i = 0; i < len && at + i < n; i++)
+            {
+                var tt = i / (double)Rate;
+                lp += (rng.Signed() - lp) * 0.35;
+                var env = Math.Min(1, tt / 0.004) * Math.Exp(-tt / 0.05);
+                buf[at + i] += (float)(lp * env * level);
+            }
+        }
+        // rumble: brown noise in two bands under several rolls
+        var rolls = new List<(double at, double rise, double fall, double gain)> { (0.02, 0.06, 0.9, 0.7) };
+        for (var k = 0; k < 7; k++) rolls.Add((0.15 + rng.Unit() * 2.4, 0.1 + rng.Unit() * 0.25, 0.35 + rng.Unit() * 0.8, 0.55 + rng.Unit() * 0.6));
+        double brown = 0, l1 = 0, l2 = 0, h1 = 0, h2 = 0;
+        var low = 1 - Math.Exp(-2 * Math.PI * 110.0 / Rate);
+        var mid = 1 - Math.Exp(-2 * Math.PI * 420.0 / Rate);
+        for (var i = 0; i < n; i++)
+        {
+            var tt = i / (double)Rate;
+            brown = brown * 0.996 + rng.Signed() * 0.1;
+            l1 += (brown - l1) * low;
+            l2 += (l1 - l2) * low;
+            h1 += (brown - h1) * mid;
+            h2 += (h1 - h2) * mid;
+            double env = 0;
+            foreach (var r in rolls)
+            {
+                if (tt < r.at) continue;
+                var d = tt - r.at;
+                env += r.gain * Math.Min(1, d / r.rise) * Math.Exp(-d / r.fall);
+            }
+            buf[i] += (float)((l2 * 7 + (h2 - l2) * 2.5) * env);
+        }
+        FadeTail(buf, 0.4f);
+        return Normalize(buf, 0.8f);
+    });
+
+    /// <summary>The sample effect of the effects slider: two soft glass bells.</summary>
+    public static SoundClip EffectSample() => Cached("effect-sample", () =>
+    {
+        var buf = new float[Samples(0.9f)];
+        Bell(buf, 0, Frequency(88), 0.8f, 0.5f);
+        Bell(buf, Samples(0.09f), Frequency(95), 0.6f, 0.55f);
+        FadeTail(buf, 0.1f);
+        return Normalize(buf, 0.5f);
+    });
+
+    /// <summary>An item going into the item bar: a quick rising pluck.</summary>
+    public static SoundClip Pickup() => Cached("pickup", () =>
+    {
+        var buf = new float[Samples(0.45f)];
+        Pluck(buf, 0, Frequency(79), 0.8f, 0.18f);
+        Pluck(buf, Samples(0.07f), Frequency(84), 1f, 0.25f);
+        FadeTail(buf, 0.05f);
+        return Normalize(buf, 0.5f);
+    });
+
+    /// <summary>A solved lock: a bright rising arpeggio.</summary>
+    public static SoundClip Success() => Cached("success", () =>
+    {
+        var buf = new float[Samples(1.3f)];
+        int[] notes = { 72, 76, 79, 84 };
+        for (var k = 0; k < notes.Length; k++) Bell(buf, Samples(0.1f * k), Frequency(notes[k]), 0.7f, 0.6f);
+        FadeTail(buf, 0.15f);
+        return Normalize(buf, 0.55f);
+    });
+
+    /// <summary>A wrong answer: two low, soft falling tones.</summary>
+    public static SoundClip Failure() => Cached("failure", () =>
+    {
+        var buf = new float[Samples(0.7f)];
+        Soft(buf, 0, Frequency(57), 0.8f, 0.25f);
+        Soft(buf, Samples(0.22f), Frequency(53), 0.9f, 0.4f);
+        FadeTail(buf, 0.08f);
+        LowPass(buf, 2500);
+        return Normalize(buf, 0.45f);
+    });
+
+    /// <summary>The title menu's loop of a game (seamless, about ten seconds).</summary>
+    public static SoundClip TitleTheme(GameKind game) => game == GameKind.One
+        ? Cached("title-morrowick", () => Theme(new ThemeSpec(96, new[] { "A2:A3C4E4", "F2:F3A3C4", "C3:G3C4E4", "E2:G#3B3E4" }, ArpStyle.MusicBox, 0.55f, Glimmer: true, Seed: 11)))
+        : Cached("title-glasbrunn", () => Theme(new ThemeSpec(84, new[] { "D3:F#3A3D4", "B2:F#3B3D4", "G2:G3B3D4", "A2:A3C#4E4" }, ArpStyle.Celesta, 0.6f, Glimmer: true, Seed: 23)));
+
+    /// <summary>A game's calmer background loop.</summary>
+    public static SoundClip GameMusic(GameKind game) => game == GameKind.One
+        ? Cached("music-morrowick", () => Theme(new ThemeSpec(72, new[] { "A2:A3C4E4", "D3:F3A3D4", "F2:F3A3C4", "E2:G#3B3D4" }, ArpStyle.Sparse, 0.45f, Glimmer: false, Seed: 5)))
+        : Cached("music-glasbrunn", () => Theme(new ThemeSpec(72, new[] { "D3:F#3A3D4", "G2:G3B3D4", "E3:E3G3B3", "A2:A3C#4G4" }, ArpStyle.Sparse, 0.45f, Glimmer: false, Seed: 9)));
+
+    // ------------------------------------------------------------------ music
+
+    private enum ArpStyle { MusicBox, Celesta, Sparse }
+
+    private sealed record ThemeSpec(int Bpm, string[] Chords, ArpStyle Style, float Level, bool Glimmer, int Seed);
+
+    /// <summary>Chords of "Bass:Upper" note names (e.g. "A2:A3C4E4"), one bar of four beats each, looped seamlessly.</summary>
+    private static float[] Theme(ThemeSpec spec)
+    {
+        var beat = 60.0 / spec.Bpm;
+        var bar = 4 * beat;
+        var n = Samples((float)(bar * spec.Chords.Length));
+        // each bar is rendered on its own (in parallel) into a full-length buffer, then the bars are summed
+        var bars = new float[spec.Chords.Length][];
+        Parallel.For(0, spec.Chords.Length, c =>
+        {
+            var buf = bars[c] = new float[n];
+            var rng = new Rng(spec.Seed * 31 + c);
+            var parts = spec.Chords[c].Split(':');
+            var bass = Midi(parts[0]);
+            var upper = SplitNotes(parts[1]);
+            var start = c * bar;
+            // pad: the upper notes held across the bar with slow swells (wrapping round the loop end)
+            foreach (var m in upper) Pad(buf, Samples((float)start), Frequency(m), 0.16f, (float)(bar * 1.15), spec.Style == ArpStyle.Celesta ? 0.6f : 0.4f);
+            // bass on beats one and three
+            Soft(buf, Samples((float)start), Frequency(bass), 0.5f, (float)(beat * 1.5));
+            Soft(buf, Samples((float)(start + 2 * beat)), Frequency(bass), 0.35f, (float)(beat * 1.2));
+            // arpeggio
+            var tones = upper.Concat(upper.Select(u => u + 12)).ToArray();
+            switch (spec.Style)
+            {
+                case ArpStyle.MusicBox:
+                    for (var s = 0; s < 8; s++)
+                    {
+                        var m = tones[(s * 2 + (s / 4)) % tones.Length] + 12;
+                        Pluck(buf, Samples((float)(start + s * beat / 2)), Frequency(m), s % 2 == 0 ? 0.32f : 0.22f, 0.6f);
+                    }
+                    break;
+                case ArpStyle.Celesta:
+                    for (var s = 0; s < 8; s++)
+                    {
+                        var m = tones[(s * 3) % tones.Length] + 12;
+                        Bell(buf, Samples((float)(start + s * beat / 2)), Frequency(m), s % 2 == 0 ? 0.26f : 0.18f, 0.75f);
+                    }
+                    break;
+                default:
+                    for (var s = 0; s < 3; s++)
+                    {
+                        var m = tones[rng.Next(tones.Length)] + 12;
+                        Pluck(buf, Samples((float)(start + (s == 0 ? 0 : s == 1 ? 1.5 : 3) * beat)), Frequency(m), 0.18f, 1.4f);
+                    }
+                    break;
+            }
+            if (spec.Glimmer && c % 2 == 1) Bell(buf, Samples((float)(start + 3.5 * beat)), Frequency(upper[^1] + 24), 0.08f, 1.6f);
+        });
+        var mix = bars[0];
+        for (var c = 1; c < bars.Length; c++)
+            for (var i = 0; i < n; i++) mix[i] += bars[c][i];
+        LowPass(mix, 6000, wrap: true);
+        return Normalize(mix, spec.Level);
+    }
+
+    private static int[] SplitNotes(string s)
+    {
+        var list = new List<int>();
+        var i = 0;
+        while (i < s.Length)
+        {
+            var j = i + 1;
+            while (j < s.Length && (s[j] == '#' || s[j] == 'b')) j++;
+            while (j < s.Length && char.IsDigit(s[j])) j++;
+            list.Add(Midi(s[i..j]));
+            i = j;
+        }
+        return list.ToArray();
+    }
+
+    // ------------------------------------------------------------------ voices (all add into a buffer, wrapping round its end)
+
+    private static void PianoTone(float[] buf, int at, double f0, float gain, float seconds)
+    {
+        var tau1 = Math.Clamp(1.4 * Math.Pow(261.6 / f0, 0.45), 0.35, 3.0);
+        const double b = 0.00035;
+        for (var k = 1; k <= 10; k++)
+        {
+            var f = k * f0 * Math.Sqrt(1 + b * k * k);
+            if (f > 9000) break;
+            var amp = gain * Math.Pow(k, -1.15) * (k == 1 ? 1 : 0.9);
+            var tau = tau1 / (1 + 0.45 * (k - 1));
+            Partial(buf, at, f, (float)(amp * (k <= 4 ? 0.75 : 1)), 0.002f, (float)tau, seconds);
+            if (k <= 4) Partial(buf, at, f * 1.0009, (float)(amp * 0.25), 0.002f, (float)(tau * 3), seconds);
+        }
+        var rng = new Rng((int)f0);
+        var hammer = Samples(0.008f);
+        double lp = 0;
+        for (var i = 0; i < hammer; i++)
+        {
+            lp += (rng.Signed() - lp) * 0.3;
+            Add(buf, at + i, (float)(lp * 0.08 * gain * (1 - i / (double)hammer)));
+        }
+    }
+
+    /// <summary>A sine partial with a short linear attack and an exponential decay (time constant <paramref name="tau"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Partial(float[] buf, int at, double freq, float gain, float attack, float tau, float maxSeconds = 0)
+    {
+        var len = Math.Min(Samples(tau * 5 + attack), maxSeconds > 0 ? Samples(maxSeconds) : int.MaxValue);
+        len = Math.Min(len, buf.Length);
+        var w = 2 * Math.PI * freq / Rate;
+        double c = Math.Cos(w), s = Math.Sin(w), x = 1, y = 0;
+        var decay = Math.Exp(-1.0 / (tau * Rate));
+        var att = Math.Max(1, Samples(attack));
+        var step = gain / (double)att;
+        // the last fifth ramps down to silence, so cutting the tail never clicks
+        var rampFrom = len - len / 5;
+        var ramp = 1.0 / Math.Max(1, len - rampFrom);
+        double env = 0, tail = 1;
+        var idx = at % buf.Length;
+        for (var i = 0; i < len; i++)
+        {
+            buf[idx] += (float)(y * env * tail);
+            if (++idx == buf.Length) idx = 0;
+            var nx = x * c - y * s;
+            y = x * s + y * c;
+            x = nx;
+            env = i < att ? env + step : env * decay;
+            if (i >= rampFrom) tail -= ramp;
+        }
+    }
+
+    /// <summary>A marimba-like pluck: fundamental and a soft fourth partial.</summary>
+    private static void Pluck(float[] buf, int at, double f, float gain, float tau)
+    {
+        Partial(buf, at, f, gain, 0.003f, tau);
+        Partial(buf, at, f * 2, gain * 0.18f, 0.002f, tau * 0.35f);
+        Partial(buf, at, f * 3.98, gain * 0.08f, 0.001f, tau * 0.12f);
+    }
+
+    /// <summary>A glass or celesta bell: inharmonic partials.</summary>
+    private static void Bell(float[] buf, int at, double f, float gain, float tau)
+    {
+        Partial(buf, at, f, gain, 0.002f, tau);
+        Partial(buf, at, f * 2.76, gain * 0.32f, 0.001f, tau * 0.45f);
+        Partial(buf, at, f * 5.40, gain * 0.12f, 0.001f, tau * 0.2f);
+        Partial(buf, at, f * 1.003, gain * 0.3f, 0.002f, tau * 1.3f);
+    }
+
+    /// <summary>A soft, round tone (bass, low sighs): fundamental with a little second and third partial.</summary>
+    private static void Soft(float[] buf, int at, double f, float gain, float tau)
+    {
+        Partial(buf, at, f, gain, 0.012f, tau);
+        Partial(buf, at, f * 2, gain * 0.22f, 0.012f, tau * 0.6f);
+        Partial(buf, at, f * 3, gain * 0.07f, 0.012f, tau * 0.4f);
+    }
+
+    /// <summary>A held pad note: slow swell in and out over <paramref name="seconds"/>, two detuned voices.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Pad(float[] buf, int at, double f, float gain, float seconds, float brightness)
+    {
+        var len = Math.Min(Samples(seconds), buf.Length);
+        // the swell sin²(πu) = (1 − cos 2πu) / 2, itself made by a rotating phasor
+        var we = 2 * Math.PI / len;
+        double ce = Math.Cos(we), se = Math.Sin(we);
+        var cs = new double[4];
+        var sn = new double[4];
+        var amps = new double[4];
+        var np = 0;
+        foreach (var (detune, g) in new[] { (0.9985, 0.5), (1.0015, 0.5) })
+            for (var k = 1; k <= 2; k++)
+            {
+                var w = 2 * Math.PI * f * detune * k / Rate;
+                cs[np] = Math.Cos(w);
+                sn[np] = Math.Sin(w);
+                amps[np++] = gain * g * (k == 1 ? 1 : brightness * 0.4);
+            }
+        var xs = new double[4];
+        var ys = new double[4];
+        Array.Fill(xs, 1.0);
+        double ex = 1, ey = 0;
+        var idx = at % buf.Length;
+        for (var i = 0; i < len; i++)
+        {
+            var env = (1 - ex) * 0.5;
+            double sum = 0;
+            for (var p = 0; p < 4; p++)
+            {
+                var x = xs[p];
+                var y = ys[p];
+                sum += y * amps[p];
+                xs[p] = x * cs[p] - y * sn[p];
+                ys[p] = x * sn[p] + y * cs[p];
+            }
+            buf[idx] += (float)(sum * env);
+            if (++idx == buf.Length) idx = 0;
+            var nex = ex * ce - ey * se;
+            ey = ex * se + ey * ce;
+            ex = nex;
+        }
+    }
+
+    // ------------------------------------------------------------------ helpers
+
+    private static void Add(float[] buf, int i, float v) => buf[i % buf.Length] += v;
+
+    private static int Samples(float seconds) => Math.Max(1, (int)(seconds * Rate));
+
+    private static double Frequency(int midi) => 440.0 * Math.Pow(2, (midi - 69) / 12.0);
+
+    /// <summary>Two-pole resonator driven by <paramref name="input"/>, added to <paramref name="output"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Resonate(float[] input, float[] output, double freq, double r, float gain)
+    {
+        var w = 2 * Math.PI * freq / Rate;
+        var a1 = 2 * r * Math.Cos(w);
+        var a2 = -r * r;
+        double y1 = 0, y2 = 0;
+        for (var i = 0; i < input.Length; i++)
+        {
+            var y = input[i] + a1 * y1 + a2 * y2;
+            output[i] += (float)(y * gain * (1 - r));
+            y2 = y1;
+            y1 = y;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void LowPass(float[] buf, double cutoff, bool wrap = false)
+    {
+        var a = 1 - Math.Exp(-2 * Math.PI * cutoff / Rate);
+        double s = 0;
+        if (wrap) for (var i = Math.Max(0, buf.Length - 2000); i < buf.Length; i++) s += (buf[i] - s) * a;
+        for (var i = 0; i < buf.Length; i++)
+        {
+            s += (buf[i] - s) * a;
+            buf[i] = (float)s;
+        }
+    }
+
+    private static void Envelope(float[] buf, float attack, float release)
+    {
+        var a = Samples(attack);
+        var r = Samples(release);
+        for (var i = 0; i < buf.Length; i++)
+        {
+            var g = 1f;
+            if (i < a) g = i / (float)a;
+            var fromEnd = buf.Length - 1 - i;
+            if (fromEnd < r) g *= fromEnd / (float)r;
+            buf[i] *= g;
+        }
+    }
+
+    private static void FadeTail(float[] buf, float seconds)
+    {
+        var r = Math.Min(Samples(seconds), buf.Length);
+        for (var i = 0; i < r; i++) buf[buf.Length - 1 - i] *= i / (float)r;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] Normalize(float[] buf, float peak)
+    {
+        var max = 0f;
+        foreach (var v in buf) max = Math.Max(max, Math.Abs(v));
+        if (max <= 0) return buf;
+        var g = peak / max;
+        for (var i = 0; i < buf.Length; i++) buf[i] *= g;
+        return buf;
+    }
+
+    /// <summary>A small deterministic random generator (xorshift).</summary>
+    private struct Rng
+    {
+        private uint _s;
+        public Rng(int seed) { _s = (uint)(seed * 2654435761u) | 1u; }
+        private uint NextU() { _s ^= _s << 13; _s ^= _s >> 17; _s ^= _s << 5; return _s; }
+        public double Unit() => NextU() / (double)uint.MaxValue;
+        public double Signed() => Unit() * 2 - 1;
+        public int Next(int n) => (int)(NextU() % (uint)n);
+    }
+}
