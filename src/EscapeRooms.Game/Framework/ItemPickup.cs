@@ -135,7 +135,9 @@ public abstract class SlotItem : ItemPickup
 
         if (Input.PointerWentUp) selected = false;
 
-        if (MovesUpIntoSlotOne && !ItemBarStartOne && InItemBar && !InItemBarOne && !selected)
+        // Only an item that is in the bar moves up: items still lying in a view, and items a place has taken
+        // (their drag flags cleared), stay where they are.
+        if (MovesUpIntoSlotOne && (DragOne || DragTwo) && !ItemBarStartOne && InItemBar && !InItemBarOne && !selected)
         {
             MoveTo(ItemPlaceOne);
             InItemBarTwo = false;
