@@ -23,11 +23,17 @@ public sealed class AudioManager : Behaviour
     public Slider Musik;
     public Slider Effekte;
 
-    /// <summary>Puts the sliders at the stored levels; a change raises their events, which set the mixers.</summary>
+    /// <summary>
+    /// Puts the sliders at the stored levels, effects first; a change raises their events, which set the mixers.
+    /// Both levels are read before either slider moves, so a store bound to the sliders' events cannot overwrite
+    /// the stored music level with the slider's scene value first.
+    /// </summary>
     protected override void Start()
     {
-        if (Effekte != null) Effekte.value = World.Prefs.GetFloat(EffectKey, DefaultEffectVolume);
-        if (Musik != null) Musik.value = World.Prefs.GetFloat(MusicKey, DefaultMusicVolume);
+        var effect = World.Prefs.GetFloat(EffectKey, DefaultEffectVolume);
+        var music = World.Prefs.GetFloat(MusicKey, DefaultMusicVolume);
+        if (Effekte != null) Effekte.value = effect;
+        if (Musik != null) Musik.value = music;
     }
 
     public void SetLevelMusic(float sliderValue) => MusicMixer?.SetFloat(MusicParameter, ToDecibels(sliderValue));

@@ -1,0 +1,129 @@
+using EscapeRooms.Engine;
+using EscapeRooms.Game.Framework;
+using EscapeRooms.Game.GameOne;
+using EscapeRooms.Testing;
+
+namespace EscapeRooms.Game.Tests.Framework;
+
+public class PropTests
+{
+    private static readonly Sprite Up = new("props/up", 10, 10), Down = new("props/down", 10, 10);
+
+    private static GameHarness Build(Action<Scene, SceneObject> add)
+    {
+        var h = GameHarness.For(s =>
+        {
+            Fixture.Camera(s);
+            var o = Fixture.Box(s, "Prop", 0, 0);
+            o.AddBehaviour(new SpriteRenderer { sprite = Up });
+            add(s, o);
+        });
+        h.Run();
+        return h;
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void An_outline_toggles_with_each_tap(int taps, bool selected)
+    {
+        var h = Build((_, o) =>
+        {
+            o.GetBehaviour<SpriteRenderer>()!.material = new Material("Outline");
+            o.GetBehaviour<SpriteRenderer>()!.material.SetColor("_OutlineColor", new Color(0.5f, 1f, 0.2f, 0.3f));
+            o.AddBehaviour<OnClickOutline>();
+        });
+        var outline = h.Get<OnClickOutline>("Prop");
+        var material = h.Get<SpriteRenderer>("Prop").material;
+        Assert.Equal(ItemPickup.NoOutline, material.GetColor("_OutlineColor"));
+        Assert.Equal(Color.From8(127, 255, 51, 255), outline.Outlinecolor);
+        for (var i = 0; i < taps; i++) h.Tap("Prop");
+        Assert.Equal(selected, outline.selected);
+        Assert.Equal(selected ? 1 : 0, outline.SelectionCount);
+        Assert.Equal(selected ? outline.Outlinecolor : ItemPickup.NoOutline, material.GetColor("_OutlineColor"));
+    }
+
+    [Fact]
+    public void A_disabled_outline_ignores_taps()
+    {
+        var h = Build((_, o) => o.AddBehaviour<OnClickOutline>());
+        var outline = h.Get<OnClickOutline>("Prop");
+        h.Tap("Prop");
+        outline.enabled = false;
+        h.Tap("Prop");
+        Assert.True(outline.selected);
+        Assert.Equal(outline.Outlinecolor, h.Get<SpriteRenderer>("Prop").material.GetColor("_OutlineColor"));
+    }
+
+    [Fact]
+    public void Pressed_pictures_show_only_while_held()
+    {
+        var h = Build((_, o) => o.AddBehaviour(new SpriteButton { PressedSprite = Down, NotPressedSprite = Up }));
+        var button = h.Get<SpriteButton>("Prop");
+        h.PointerDown("Prop");
+        Assert.True(button.pressed);
+        Assert.Same(Down, h.Get<SpriteRenderer>("Prop").sprite);
+        h.PointerAt(new System.Numerics.Vector2(5, 5)).Run();
+        h.PointerUp();
+        Assert.False(button.pressed);
+        Assert.Same(Up, h.Get<SpriteRenderer>("Prop").sprite);
+
+        var h2 = Build((_, o) => o.AddBehaviour(new ChangeSpriteOnClick { NewSprite = Down, OldSprite = Up }));
+        h2.PointerDown("Prop");
+        Assert.Same(Down, h2.Get<SpriteRenderer>("Prop").sprite);
+        h2.PointerUp();
+        Assert.Same(Up, h2.Get<SpriteRenderer>("Prop").sprite);
+    }
+
+    [Fact]
+    public void A_paper_unfolds_on_the_first_tap_and_takes_no_more()
+    {
+        var h = Build((_, o) => o.AddBehaviour(new ShowPaperEdge { UnfoldPaperEdge = Down }));
+        h.Tap("Prop");
+        Assert.Same(Down, h.Get<SpriteRenderer>("Prop").sprite);
+        Assert.Null(h.Object("Prop").GetBehaviour<BoxCollider2D>());
+        h.Get<SpriteRenderer>("Prop").sprite = Up;
+        h.PointerAt(System.Numerics.Vector2.Zero);
+        h.World.Input.PressPointer();
+        h.Run();
+        h.PointerUp();
+        Assert.Same(Up, h.Get<SpriteRenderer>("Prop").sprite);
+    }
+
+    [Fact]
+    public void Taps_latch_a_light_spin_an_animation_and_reset_the_qr_tile()
+    {
+        var h = Build((s, o) =>
+        {
+            o.AddBehaviour<TriggerLight>();
+            o.AddBehaviour(new OnClickAnimation { ThreeSpin = o.AddBehaviour(new Animator { controller = Fixture.Controller("spin") }) });
+            o.AddBehaviour<OnClickNoChange>();
+            s.Create("QR_square").AddBehaviour(new QR_square_click { isClicked = true });
+        });
+        h.PointerAtObject("Prop").Run(3);
+        Assert.False(h.Get<TriggerLight>("Prop").selected);
+        h.Tap("Prop");
+        Assert.True(h.Get<TriggerLight>("Prop").selected);
+        Assert.True(h.Get<Animator>("Prop").IsTriggerSet("spin"));
+        Assert.False(h.Get<QR_square_click>("QR_square").isClicked);
+        h.PointerAt(new System.Numerics.Vector2(6, 4)).Run(3);
+        Assert.True(h.Get<TriggerLight>("Prop").selected);
+    }
+
+    [Fact]
+    public void A_penalty_display_removes_itself_after_its_animation_and_delay()
+    {
+        var h = GameHarness.For(s =>
+        {
+            var o = s.Create("Penalty");
+            var clip = new AnimationClip { Name = "Show", Length = 1.5f };
+            o.AddBehaviour(new Animator { controller = new AnimatorController().State("Show", clip, isDefault: true) });
+            o.AddBehaviour(new DeletePenalty { delay = 0.5f });
+        });
+        h.RunSeconds(1.9);
+        Assert.True(h.Exists("Penalty"));
+        h.RunSeconds(0.2);
+        Assert.False(h.Exists("Penalty"));
+    }
+}
