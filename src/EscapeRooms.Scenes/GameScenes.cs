@@ -18,5 +18,9 @@ public static class GameScenes
     /// <summary>Scene files add themselves here (one registration per scene or room set).</summary>
     private static readonly List<Action<SceneCatalog>> Registrations = new()
     {
+        Menus.SelectionMenuScene.Register,
+        Menus.TitleMenuScenes.Register,
+        // keep last: stands in for the game scenes that are not registered yet
+        Framework.PlaceholderGameScenes.Register,
     };
 }

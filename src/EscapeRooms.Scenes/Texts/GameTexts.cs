@@ -28,7 +28,6 @@ public static partial class GameTexts
         RegisterHints(t);
     }
 
-    static partial void RegisterMenus(StringTable t);
-    static partial void RegisterFramework(StringTable t);
-    static partial void RegisterHints(StringTable t);
+    /// <summary>Key prefix of a game's hint page: "hint.one.3" (+ ".title", ".blue", ".red").</summary>
+    public static string HintKey(GameKind game, int stage) => $"hint.{(game == GameKind.One ? "one" : "two")}.{stage}";
 }

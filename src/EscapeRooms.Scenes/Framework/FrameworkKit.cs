@@ -1,0 +1,301 @@
+using System.Numerics;
+using EscapeRooms.Engine;
+using EscapeRooms.Game.Framework;
+using EscapeRooms.Game.Shell;
+using EscapeRooms.Scenes.Audio;
+using EscapeRooms.Scenes.Kit;
+using EscapeRooms.Scenes.Texts;
+using Timer = EscapeRooms.Game.Shell.Timer;
+
+namespace EscapeRooms.Scenes.Framework;
+
+/// <summary>
+/// What every game scene has around its rooms: camera, mixers, the fade overlays, the item bar with its arrows,
+/// slots and clock, the settings and hint buttons, the settings page with its quit confirmation, the hint screen
+/// with its introduction and seven pages of bulbs, the final screen with the times, and the background music.
+/// </summary>
+public static class FrameworkKit
+{
+    /// <summary>Canvas orders: rooms' widgets, item bar clock, buttons, hints, final screen, menu (fades are above all).</summary>
+    public const int RoomUiOrder = 10, ItemBarOrder = 15, HudOrder = 20, HintOrder = 25, FinalOrder = 28, MenuOrder = 30;
+
+    /// <summary>The item bar's centre row in picture pixels when shown, and when hidden below the screen.</summary>
+    public const float BarRowShown = 985f, BarRowHidden = 1200f;
+    /// <summary>Easing rate of the bar's slide (each frame covers frame time × speed of the way).</summary>
+    public const float BarSpeed = 6f;
+
+    private sealed record Style(string Folder, Color Text, Color Heading, Color Accent, Color SliderFill, Color SliderTrack, Color Dim);
+
+    private static Style StyleOf(GameKind game) => game == GameKind.One
+        ? new Style("framework/one", Color.Hex("#f3ecff"), Color.Hex("#ffcf7a"), Color.Hex("#6fe3d6"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"), new Color(0.05f, 0.03f, 0.1f, 0.6f))
+        : new Style("framework/two", Color.Hex("#fff6e6"), Color.Hex("#ffe08a"), Color.Hex("#7fe0e6"), Color.Hex("#e9b949"), Color.Hex("#1e4f5a"), new Color(0.1f, 0.05f, 0.02f, 0.55f));
+
+    /// <summary>Builds the framework of a game scene. Build the rooms under <see cref="FrameworkParts.GameScreen"/>.</summary>
+    public static FrameworkParts Build(Scene scene, GameKind game, float transitionTime = 0.5f)
+    {
+        var k = new SceneKit(scene);
+        var st = StyleOf(game);
+        var camera = k.Camera(Color.Black);
+        var language = k.Group("LanguageSwitch").AddBehaviour<LanguageSwitch>();
+        var mixers = new GameMixers();
+        var gameScreen = k.Group("GameScreen");
+        var roomUi = k.Canvas("RoomCanvas", RoomUiOrder);
+
+        var effects = k.Sound("EffectSounds", null, SoundSynth.Click(), mixers.EffectGroup, 0.9f);
+        void Click() => effects.PlayOneShot(SoundSynth.Click());
+        Action Clicking(Action a) => () => { Click(); a(); };
+
+        // ---- time
+        var timer = k.Group("Timer").AddBehaviour<Timer>();
+
+        // ---- item bar
+        var inventarObject = k.Group("Inventar");
+        var inventar = inventarObject.AddBehaviour(new Inventar
+        {
+            ItemBarPositionActive = Px.ToWorld(0, BarRowShown).Y,
+            ItemBarPositionInactive = Px.ToWorld(0, BarRowHidden).Y,
+            speed = BarSpeed,
+        });
+        var bar = k.Picture("ItemBar", st.Folder + "/itembar", Px.At(960, BarRowHidden, 560, 160), inventarObject, order: 6);
+        bar.AddBehaviour(new BoxCollider2D { size = new Vector2(5.6f, 1.6f) });
+        var slotOne = Slot(k, "ItemPlace_1", st, bar, 855, game);
+        var slotTwo = Slot(k, "ItemPlace_2", st, bar, 1065, game);
+
+        var upObject = k.Spot("InventoryArrowUp", st.Folder + "/arrow_up", Px.At(1300, 1032, 84, 64), inventarObject, order: 9);
+        upObject.GetBehaviour<SpriteRenderer>()!.material = UpArrowMaterial();
+        var downObject = k.Spot("InventoryArrowDown", st.Folder + "/arrow_down", Px.At(1394, 1032, 84, 64), inventarObject, order: 9);
+        var up = upObject.AddBehaviour(new InventarArrow { OppositeArrow = downObject });
+        var down = downObject.AddBehaviour(new InventarArrow { OppositeArrow = upObject });
+        inventar.ArrowUp = upObject;
+        inventar.ArrowDown = downObject;
+        inventar.ItemBar = bar;
+
+        var barCanvas = k.Canvas("ItemBarCanvas", ItemBarOrder, parent: inventarObject);
+        k.Image("TimerPlate", barCanvas, st.Folder + "/clock_plate", new Px(24, 990, 250, 72));
+        timer.InventoryTime = k.Text("InventoryTime", barCanvas, "00:00", new Px(96, 996, 170, 60), 44, st.Text, TextAlign.Left, bold: true);
+        k.Blocker(barCanvas, new Px(24, 990, 250, 72), "TimerPlateBlocker");
+
+        // ---- the buttons over the game
+        var hud = k.Canvas("Hud", HudOrder);
+        var settings = k.Group("Settings").AddBehaviour<Settings>();
+        k.Button("HintButton", hud, new Px(1690, 24, 96, 96), st.Folder + "/hint_button", Clicking(settings.HintButton));
+        k.Button("SettingsButton", hud, new Px(1800, 24, 96, 96), st.Folder + "/settings_button", Clicking(settings.SettingsButton));
+        k.Blocker(hud, new Px(1680, 14, 226, 116));
+
+        // ---- fades (above everything)
+        var (fadeIn, fadeOut) = k.Transitions(transitionTime);
+
+        // ---- settings page and quit confirmation
+        var menu = k.Canvas("Menu", MenuOrder);
+        var settingsMenu = Page(k, menu, "SettingsMenu", st);
+        k.Image("Panel", settingsMenu, st.Folder + "/panel", new Px(510, 120, 900, 840));
+        k.Label("Heading", settingsMenu, "settings.title", new Px(510, 160, 900, 90), 60, st.Heading, bold: true);
+        k.Label("MusicLabel", settingsMenu, "settings.music", new Px(590, 290, 300, 60), 40, st.Text, TextAlign.Left);
+        var musik = k.Slider("Musik", settingsMenu, new Px(900, 302, 420, 40), 0.0001f, 1f, 1f, null, st.SliderFill, st.SliderTrack);
+        k.Label("EffectLabel", settingsMenu, "settings.effects", new Px(590, 390, 300, 60), 40, st.Text, TextAlign.Left);
+        var effekte = k.Slider("Effekte", settingsMenu, new Px(900, 402, 420, 40), 0.0001f, 1f, 1f, null, st.SliderFill, st.SliderTrack);
+        k.Label("LanguageLabel", settingsMenu, "settings.language", new Px(590, 490, 300, 60), 40, st.Text, TextAlign.Left);
+        k.Button("GermanButton", settingsMenu, new Px(900, 480, 200, 80), st.Folder + "/button", Clicking(language.German), "language.de", 34, st.Text);
+        k.Button("EnglishButton", settingsMenu, new Px(1120, 480, 200, 80), st.Folder + "/button", Clicking(language.English), "language.en", 34, st.Text);
+        k.Button("ConfirmButton", settingsMenu, new Px(660, 640, 600, 100), st.Folder + "/button", Clicking(settings.ConfirmButton), "settings.leave", 40, st.Text);
+        k.Button("CloseSettingsButton", settingsMenu, new Px(660, 780, 600, 100), st.Folder + "/button", Clicking(settings.CloseSettings), "settings.close", 40, st.Text);
+
+        var audio = k.Group("AudioManager").AddBehaviour(new AudioManager
+        {
+            MusicMixer = mixers.Music,
+            EffectMixer = mixers.Effects,
+            Musik = musik,
+            Effekte = effekte,
+        });
+        musik.onValueChanged.Add(audio.SetLevelMusic);
+        musik.onValueChanged.Add(_ => audio.VolumePrefs());
+        effekte.onValueChanged.Add(audio.SetLevelEffect);
+        effekte.onValueChanged.Add(_ => audio.VolumePrefs());
+        var sample = SceneKit.AddSound(effekte.SceneObject, SoundSynth.EffectSample(), mixers.EffectGroup);
+        effekte.SceneObject.AddBehaviour(new FXSliderSound { FXSound = sample });
+
+        var confirmMenu = Page(k, menu, "ConfirmMenu", st);
+        k.Image("Panel", confirmMenu, st.Folder + "/panel", new Px(560, 220, 800, 640));
+        k.Label("Question", confirmMenu, "confirm.question", new Px(620, 260, 680, 200), 40, st.Text);
+        var row = 490f;
+        if (game == GameKind.One)
+        {
+            k.Button("QuitButton", confirmMenu, new Px(660, row, 600, 96), st.Folder + "/button", Clicking(settings.QuitButton), "confirm.title", 38, st.Text);
+            row += 116;
+        }
+        k.Button("FinishQuitButton", confirmMenu, new Px(660, row, 600, 96), st.Folder + "/button", Clicking(settings.FinishQuitButton), "confirm.selection", 38, st.Text);
+        k.Button("CancelButton", confirmMenu, new Px(660, row + 116, 600, 96), st.Folder + "/button", Clicking(settings.CloseSettings), "confirm.cancel", 38, st.Text);
+
+        // ---- hint screen: introduction and one page per stage
+        var hintCanvas = k.Canvas("Hints", HintOrder);
+        var hintBackground = k.Panel("HintBackground", hintCanvas, active: false);
+        k.Image("Backdrop", hintBackground, st.Folder + "/hint_background", Px.Full, raycast: true);
+        k.Blocker(hintBackground);
+
+        var hintIntro = k.Panel("HintIntro", hintBackground, active: false);
+        k.Label("Heading", hintIntro, "hint.intro.title", new Px(260, 110, 1400, 100), 68, st.Heading, bold: true);
+        k.Label("Text", hintIntro, "hint.intro.text", new Px(360, 240, 1200, 260), 38, st.Text);
+        k.Image("BlueBulbPicture", hintIntro, Art.BulbBlue, new Px(560, 520, 120, 150));
+        k.Label("BlueExplained", hintIntro, "hint.intro.blue", new Px(700, 540, 760, 110), 36, st.Text, TextAlign.Left);
+        k.Image("RedBulbPicture", hintIntro, Art.BulbRed, new Px(560, 690, 120, 150));
+        k.Label("RedExplained", hintIntro, "hint.intro.red", new Px(700, 710, 760, 110), 36, st.Text, TextAlign.Left);
+        k.Button("HintIntroNext", hintIntro, new Px(1000, 900, 520, 100), st.Folder + "/button", () =>
+        {
+            Click();
+            settings.HintButton();
+            hintIntro.SetActive(false);
+        }, "hint.intro.go", 40, st.Text);
+        k.Button("CloseHintIntro", hintIntro, new Px(400, 900, 520, 100), st.Folder + "/button", Clicking(settings.CloseHintIntro), "hint.close", 40, st.Text);
+
+        var pages = new SceneObject[7];
+        var bulbs = new (HintButtonColor, HintButtonColor)[7];
+        for (var i = 0; i < 7; i++)
+        {
+            (pages[i], bulbs[i]) = HintPage(k, hintBackground, game, st, i + 1, timer, settings, Click);
+        }
+
+        // ---- final screen
+        var finalCanvas = k.Canvas("Final", FinalOrder);
+        var finalScreen = k.Panel("FinalScreen", finalCanvas, active: false);
+        k.Image("Backdrop", finalScreen, st.Folder + "/final_background", Px.Full, raycast: true);
+        k.Blocker(finalScreen);
+        k.Label("Heading", finalScreen, "final.title", new Px(160, 110, 1600, 120), 84, st.Heading, bold: true);
+        k.Label("TimeLabel", finalScreen, "final.time", new Px(260, 330, 480, 70), 42, st.Text, TextAlign.Left);
+        timer.FinalTimer = k.Text("FinalTimer", finalScreen, ":", new Px(760, 320, 260, 90), 64, st.Heading, TextAlign.Left, bold: true);
+        k.Label("PenaltyLabel", finalScreen, "final.penalty", new Px(260, 450, 480, 70), 42, st.Text, TextAlign.Left);
+        timer.PenaltiTimer = k.Text("PenaltiTimer", finalScreen, "00:00", new Px(760, 440, 260, 90), 64, st.Accent, TextAlign.Left, bold: true);
+        k.Label("NeededLabel", finalScreen, "final.net", new Px(260, 570, 480, 70), 42, st.Text, TextAlign.Left);
+        timer.NeededTime = k.Text("NeededTime", finalScreen, ":", new Px(760, 560, 260, 90), 64, st.Heading, TextAlign.Left, bold: true);
+        timer.FinalTime = k.Text("FinalTime", finalScreen, "", new Px(760, 680, 260, 60), 36, st.Text, TextAlign.Left, active: false);
+        var hintList = k.Group("HintList").AddBehaviour(new HintList
+        {
+            List = k.Text("List", finalScreen, "", new Px(1140, 420, 560, 440), 32, st.Text, TextAlign.TopLeft),
+        });
+        k.Button("ShowHintsButton", finalScreen, new Px(1140, 320, 560, 86), st.Folder + "/button", Clicking(hintList.ListOfHints), "final.hints", 36, st.Text);
+        k.Button("FinishQuitButton", finalScreen, new Px(660, 900, 600, 100), st.Folder + "/button", Clicking(settings.FinishQuitButton), "final.back", 40, st.Text);
+
+        // ---- the menu's references
+        settings.SettingsMenu = settingsMenu;
+        settings.ConfirmMenu = confirmMenu;
+        settings.InventarArrowDown = downObject;
+        settings.GameScreen = gameScreen;
+        settings.HintBackground = hintBackground;
+        settings.HintIntro = hintIntro;
+        settings.HintOne = pages[0];
+        settings.HintTwo = pages[1];
+        settings.HintThree = pages[2];
+        settings.HintFour = pages[3];
+        settings.HintFive = pages[4];
+        settings.HintSix = pages[5];
+        settings.HintSeven = pages[6];
+        settings.InventoryArrowDown = downObject;
+        settings.InventoryArrowUp = upObject;
+
+        // ---- music
+        var musicObject = k.Group("Backgroundmusic");
+        var music = SceneKit.AddSound(musicObject, SoundSynth.GameMusic(game), mixers.MusicGroup, 1f, loop: true);
+        var musicController = musicObject.AddBehaviour(new BackgroundMusicController { GameMusic = music });
+
+        return new FrameworkParts
+        {
+            Kit = k, Game = game, Camera = camera, Mixers = mixers, Language = language,
+            GameScreen = gameScreen, Ui = roomUi,
+            TransitionIn = fadeIn, TransitionOut = fadeOut, TransitionTime = transitionTime,
+            Inventar = inventar, ItemBar = bar, InventoryArrowUp = upObject, InventoryArrowDown = downObject,
+            ArrowUp = up, ArrowDown = down, ItemPlaceOne = slotOne, ItemPlaceTwo = slotTwo,
+            Settings = settings, AudioManager = audio, SettingsMenu = settingsMenu, ConfirmMenu = confirmMenu,
+            HintBackground = hintBackground, HintIntro = hintIntro, HintPages = pages, Bulbs = bulbs,
+            Timer = timer, FinalScreen = finalScreen, HintList = hintList,
+            Backgroundmusic = music, MusicController = musicController, Effects = effects,
+        };
+    }
+
+    /// <summary>The outline material of the up arrow, which blinks when an item is picked up (no outline at first).</summary>
+    private static Material UpArrowMaterial()
+    {
+        var m = new Material("Outline");
+        m.SetColor("_OutlineColor", Color.Clear);
+        return m;
+    }
+
+    /// <summary>A slot of the item bar: its frame and a trigger area, a child of the bar, with the game's slot behaviour.</summary>
+    private static SceneObject Slot(SceneKit k, string name, Style st, SceneObject bar, float centreX, GameKind game)
+    {
+        var rect = Px.At(centreX, BarRowHidden, 136, 136);
+        var slot = k.Picture(name, st.Folder + "/slot", rect, bar, order: 7, z: -0.35f);
+        slot.AddBehaviour(new BoxCollider2D { size = new Vector2(1.1f, 1.1f), isTrigger = true });
+        if (game == GameKind.One) slot.AddBehaviour<ItemPlace>();
+        else slot.AddBehaviour<ItemPlaceTwo>();
+        return slot;
+    }
+
+    /// <summary>A full-screen page of the menu canvas: dimmed backdrop that catches taps, switched off.</summary>
+    private static SceneObject Page(SceneKit k, SceneObject canvas, string name, Style st)
+    {
+        var page = k.Panel(name, canvas, active: false);
+        k.Image("Dim", page, Art.Black, Px.Full, st.Dim, raycast: true);
+        k.Blocker(page);
+        return page;
+    }
+
+    /// <summary>One hint page: its heading, a blue bulb (small hint, 2 minutes) and a red bulb (the solution, 4 minutes).</summary>
+    private static (SceneObject page, (HintButtonColor blue, HintButtonColor red) bulbs) HintPage(SceneKit k, SceneObject background, GameKind game,
+        Style st, int stage, Timer timer, Settings settings, Action click)
+    {
+        var names = new[] { "HintOne", "HintTwo", "HintThree", "HintFour", "HintFive", "HintSix", "HintSeven" };
+        var page = k.Panel(names[stage - 1], background, active: false);
+        var prefix = GameTexts.HintKey(game, stage);
+        k.Label("Heading", page, prefix + ".title", new Px(260, 90, 1400, 100), 60, st.Heading, bold: true);
+        var blue = Bulb(k, page, "Blue", Art.BulbBlue, 2 * stage - 1, 260, prefix + ".blue", "hint.blue", "+02:00", timer, st, click, red: false);
+        var red = Bulb(k, page, "Red", Art.BulbRed, 2 * stage, 560, prefix + ".red", "hint.red", "+04:00", timer, st, click, red: true);
+        k.Button("CloseHint", page, new Px(710, 900, 500, 100), st.Folder + "/button", () => { click(); settings.CloseHint(); }, "hint.close", 40, st.Text);
+        return (page, (blue, red));
+    }
+
+    private static HintButtonColor Bulb(SceneKit k, SceneObject page, string colour, string art, int number, float top, string textKey, string captionKey,
+        string penaltyText, Timer timer, Style st, Action click, bool red)
+    {
+        var button = k.Button(colour + "Bulb", page, new Px(300, top, 190, 240), art);
+        k.Label(colour + "Caption", page, captionKey, new Px(520, top, 1100, 60), 36, st.Accent, TextAlign.Left, bold: true);
+        var cover = k.Label(colour + "Cover", page, "hint.cover", new Px(520, top + 70, 1100, 150), 34, st.Text.WithAlpha(0.7f), TextAlign.TopLeft);
+        var text = k.Label(colour + "Text", page, textKey, new Px(520, top + 70, 1100, 160), 36, st.Text, TextAlign.TopLeft, active: false);
+
+        var penalty = k.Text(colour + "Penalty", page, penaltyText, new Px(300, top - 50, 190, 60), 44, red ? Color.Hex("#ff7a6b") : Color.Hex("#7ab8ff"), bold: true);
+        penalty.color = penalty.color.WithAlpha(0);
+        var show = new AnimationClip
+        {
+            Name = "Penalty",
+            Length = 2f,
+            Tracks =
+            {
+                AnimationTrack.Linear("", AnimProperty.Alpha, (0, 0), (0.15f, 1), (1.4f, 1), (2f, 0)),
+                AnimationTrack.Linear("", AnimProperty.ScaleXY, (0, 0.6f), (0.2f, 1.15f), (0.35f, 1f), (2f, 1f)),
+            },
+        };
+        var controller = new AnimatorController()
+            .State("Idle", Anims.Hold("Idle", AnimProperty.Alpha, 0), isDefault: true)
+            .State("Penalty", show)
+            .Trigger("PenaltyBool")
+            .Transition(null, "Penalty", null, new AnimatorCondition("PenaltyBool", ConditionMode.If))
+            .Transition("Penalty", "Idle", 1f);
+        var penaltyAnimator = SceneKit.Animate(penalty.SceneObject, controller);
+
+        var bulb = button.SceneObject.AddBehaviour(new HintButtonColor
+        {
+            HintNumber = number,
+            Time = timer,
+            Penalty = penaltyAnimator,
+            BulbImage = button.SceneObject.GetBehaviour<Image>()!,
+            YellowBulb = new Sprite(Art.BulbYellow, 190, 240),
+        });
+        button.onClick.Add(() =>
+        {
+            click();
+            if (red) bulb.FourPenaltyMinutes();
+            else bulb.TwoPenaltyMinutes();
+            cover.SceneObject.SetActive(false);
+            text.SceneObject.SetActive(true);
+        });
+        return bulb;
+    }
+}

@@ -1,0 +1,120 @@
+using EscapeRooms.Engine;
+using EscapeRooms.Game.Shell;
+using EscapeRooms.Scenes.Audio;
+using EscapeRooms.Scenes.Kit;
+
+namespace EscapeRooms.Scenes.Menus;
+
+/// <summary>
+/// The two title scenes, "StartMenuMorrowick1" (Game one) and "StartMenuGlasbrunn" (Game two): the title picture
+/// that flashes lightning when tapped, play, quit, the title volume and the way back to the selection.
+/// </summary>
+public static class TitleMenuScenes
+{
+    public const string MorrowickTitle = "StartMenuMorrowick1";
+    public const string GlasbrunnTitle = "StartMenuGlasbrunn";
+    public const string MorrowickGame = "Morrowick";
+    public const string GlasbrunnGame = "Glasbrunn";
+
+    /// <summary>Range of the title volume slider: the mixer's "volume" in decibels.</summary>
+    public const float VolumeMinDb = -40f, VolumeMaxDb = 0f;
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Add(MorrowickTitle, s => Build(s, Morrowick));
+        catalog.Add(GlasbrunnTitle, s => Build(s, Glasbrunn));
+    }
+
+    /// <summary>Everything that differs between the two title screens.</summary>
+    private sealed record TitleStyle(
+        GameKind Game, string GameScene, string Folder, Color Sky, string TitleKey, string TaglineKey,
+        Color TitleColor, Color TextColor, Color SliderFill, Color SliderTrack,
+        Px Character, Px Companion, Px BoltOne, Px BoltTwo);
+
+    private static readonly TitleStyle Morrowick = new(
+        GameKind.One, MorrowickGame, "menus/morrowick", Color.Hex("#1b1430"), "title.one.name", "title.one.tagline",
+        Color.Hex("#ffcf7a"), Color.Hex("#f3ecff"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"),
+        Character: new Px(1180, 330, 380, 690), Companion: new Px(1520, 640, 300, 380),
+        BoltOne: new Px(840, 0, 300, 560), BoltTwo: new Px(1560, 0, 240, 430));
+
+    private static readonly TitleStyle Glasbrunn = new(
+        GameKind.Two, GlasbrunnGame, "menus/glasbrunn", Color.Hex("#2a1a12"), "title.two.name", "title.two.tagline",
+        Color.Hex("#ffe08a"), Color.Hex("#fff6e6"), Color.Hex("#e9b949"), Color.Hex("#1e4f5a"),
+        Character: new Px(1130, 520, 520, 500), Companion: new Px(1580, 600, 260, 420),
+        BoltOne: new Px(1150, 110, 200, 330), BoltTwo: new Px(1420, 100, 170, 300));
+
+    private static void Build(Scene scene, TitleStyle st)
+    {
+        var k = new SceneKit(scene);
+        k.Camera(st.Sky);
+        k.Group("LanguageSwitch").AddBehaviour<LanguageSwitch>();
+        var (mixer, group) = GameMixers.Title();
+
+        var menu = k.Group("MainMenu").AddBehaviour(new MainMenu
+        {
+            audioMixer = mixer,
+            GameName = st.GameScene,
+            SelectionMenu = GameScenes.SelectionMenu,
+        });
+        k.Sound("TitleMusic", null, SoundSynth.TitleTheme(st.Game), group, 0.8f, loop: true, playOnAwake: true);
+        var click = k.Sound("ClickSound", null, SoundSynth.Click(), group, 0.8f);
+
+        // the title picture: background, two lightning bolts with the sky's glow, the title character and its companion
+        var title = k.View("TitlePicture", st.Folder + "/background");
+        title.AddBehaviour(new BoxCollider2D { size = Px.Full.WorldSize });
+        var thunderTrigger = title.AddBehaviour<ThunderTrigger>();
+
+        var boltOne = k.Picture("ThunderOne", st.Folder + "/bolt_one", st.BoltOne, title, order: 2);
+        k.Picture("Glow", st.Folder + "/glow", Px.Full, boltOne, order: 1).GetBehaviour<SpriteRenderer>()!.color = Color.White.WithAlpha(0);
+        var boltTwo = k.Picture("ThunderTwo", st.Folder + "/bolt_two", st.BoltTwo, title, order: 2);
+        var character = k.Picture("Morrowick", st.Folder + "/character", st.Character, title, order: 3);
+        var companion = k.Picture("Yorbo", st.Folder + "/companion", st.Companion, title, order: 4);
+        foreach (var bolt in new[] { boltOne, boltTwo }) bolt.GetBehaviour<SpriteRenderer>()!.color = Color.White.WithAlpha(0);
+
+        thunderTrigger.Morrowick = SceneKit.Animate(character, Anims.Flash(ThunderTrigger.LightTrigger,
+            Anims.Brighten("Idle", 1, (0, 0.74f), (1, 0.74f)),
+            Anims.Brighten("Flash", 0.9f, (0, 0.74f), (0.05f, 1f), (0.14f, 0.82f), (0.22f, 1f), (0.9f, 0.74f))));
+        thunderTrigger.Yorbo = SceneKit.Animate(companion, Anims.Flash(ThunderTrigger.LightTrigger,
+            Anims.Brighten("Idle", 1, (0, 0.78f), (1, 0.78f)),
+            Anims.Brighten("Flash", 0.9f, (0, 0.78f), (0.06f, 1f), (0.15f, 0.85f), (0.23f, 1f), (0.9f, 0.78f))));
+
+        var flashOne = Anims.Flicker("Flash", 0.9f, (0, 0), (0.03f, 1), (0.1f, 0.25f), (0.16f, 1), (0.32f, 0), (0.9f, 0));
+        flashOne.Tracks.Add(AnimationTrack.Linear("Glow", AnimProperty.Alpha, (0, 0), (0.03f, 0.8f), (0.1f, 0.2f), (0.16f, 0.7f), (0.5f, 0), (0.9f, 0)));
+        flashOne.Events.Add(new AnimationEvent(0.2f, nameof(ThunderSound.PlayThunder)));
+        thunderTrigger.ThunderOne = SceneKit.Animate(boltOne, Anims.Flash(ThunderTrigger.LightTrigger, Anims.Hold("Idle", AnimProperty.Alpha, 0), flashOne));
+        thunderTrigger.ThunderTwo = SceneKit.Animate(boltTwo, Anims.Flash(ThunderTrigger.LightTrigger, Anims.Hold("Idle", AnimProperty.Alpha, 0),
+            Anims.Flicker("Flash", 0.9f, (0, 0), (0.1f, 0), (0.13f, 1), (0.2f, 0.3f), (0.25f, 0.9f), (0.42f, 0), (0.9f, 0))));
+
+        var thunder = SceneKit.AddSound(boltOne, SoundSynth.Thunder(), group, 0.9f);
+        boltOne.AddBehaviour(new ThunderSound { Thunder = thunder });
+
+        // the menu
+        var ui = k.Canvas("Canvas");
+        k.Label("Title", ui, st.TitleKey, new Px(110, 90, 900, 170), 132, st.TitleColor, TextAlign.Left, bold: true);
+        k.Label("Tagline", ui, st.TaglineKey, new Px(118, 260, 900, 70), 38, st.TextColor, TextAlign.Left);
+
+        var areas = k.Group("MenuButtonAreas");
+        var play = WobbleButton(k, ui, areas, st, "PlayButton", new Px(140, 400, 440, 116), "menu.play", () => { click.Play(); menu.PlayGame(); });
+        var quit = WobbleButton(k, ui, areas, st, "QuitButton", new Px(140, 546, 440, 116), "menu.quit", menu.QuitGame);
+        WobbleButton(k, ui, areas, st, "BackButton", new Px(140, 692, 440, 116), "menu.back", () => { click.Play(); menu.BackToSelection(); });
+        // pressing one of the pair stills the other's wobble
+        play.shake.OptionButton = quit.button.SceneObject;
+        quit.shake.OptionButton = play.button.SceneObject;
+
+        k.Image("VolumeIcon", ui, st.Folder + "/speaker", new Px(140, 880, 80, 80));
+        k.Label("VolumeLabel", ui, "menu.volume", new Px(240, 860, 400, 40), 30, st.TextColor, TextAlign.Left);
+        var slider = k.Slider("VolumeSlider", ui, new Px(240, 910, 380, 36), VolumeMinDb, VolumeMaxDb, VolumeMaxDb, menu.SetVolume, st.SliderFill, st.SliderTrack);
+        k.Blocker(slider.SceneObject, new Px(140, 850, 500, 120));
+    }
+
+    /// <summary>A menu button that wobbles: the button on the canvas, and a world area over it carrying <see cref="ButtonShake"/>.</summary>
+    private static (Button button, ButtonShake shake) WobbleButton(SceneKit k, SceneObject ui, SceneObject areas, TitleStyle st,
+        string name, Px rect, string textKey, Action onClick)
+    {
+        var button = k.Button(name, ui, rect, st.Folder + "/button", onClick, textKey, 52, st.TextColor);
+        var animator = SceneKit.Animate(button.SceneObject, Anims.Wobble(), speed: 0);
+        var area = k.Hotspot(name + "Area", rect, areas, z: -1);
+        var shake = area.AddBehaviour(new ButtonShake { ButtonAnimation = animator });
+        return (button, shake);
+    }
+}
