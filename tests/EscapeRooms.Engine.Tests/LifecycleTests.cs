@@ -58,6 +58,17 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Objects_created_in_a_running_scene_wake_at_once()
+    {
+        using var h = GameHarness.For(_ => { });
+        var root = h.CurrentScene.Create("Late");
+        var r = root.AddBehaviour<Recorder>();
+        Assert.True(root.ActiveInHierarchy);
+        h.Run();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, r.Calls);
+    }
+
+    [Fact]
     public void Removal_takes_effect_at_the_end_of_the_frame_and_the_reference_reads_as_null()
     {
         Recorder r = null!;

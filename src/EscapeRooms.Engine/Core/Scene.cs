@@ -53,6 +53,7 @@ public sealed class Scene
         if (!active) o.SetActive(false);
         if (parent is not null) o.Transform.SetParent(parent.Transform, false);
         if (o._scene == null) Adopt(o);
+        if (Started) Lifecycle.Refresh(o);
         return o;
     }
 
