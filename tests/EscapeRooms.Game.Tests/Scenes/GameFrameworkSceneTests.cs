@@ -1,0 +1,101 @@
+using EscapeRooms.Engine;
+using EscapeRooms.Game.Framework;
+using EscapeRooms.Game.Shell;
+using EscapeRooms.Testing;
+using Timer = EscapeRooms.Game.Shell.Timer;
+
+namespace EscapeRooms.Game.Tests.Scenes;
+
+[Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
+public class GameFrameworkSceneTests
+{
+    private static GameHarness StartGame(string card, string? prefs = null)
+    {
+        var h = GameHarness.Load("SelectionMenu", prefs);
+        h.Run(3).Tap(card).Run(3).Tap("PlayButton").Run(3);
+        return h;
+    }
+
+    [Theory]
+    [InlineData("GameOneButton")]
+    [InlineData("GameTwoButton")]
+    public void Volumes_start_at_their_defaults_and_survive_a_restart(string card)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "escaperooms-restart-" + Guid.NewGuid().ToString("N"));
+        var prefs = Path.Combine(folder, "preferences.json");
+        try
+        {
+            using (var first = StartGame(card, prefs))
+            {
+                Assert.Equal(0.75f, first.Get<Slider>("Effekte").value);
+                Assert.Equal(0.0001f, first.Get<Slider>("Musik").value);
+                var audio = first.Find<AudioManager>();
+                Assert.True(audio.EffectMixer.GetFloat("EffectVolume", out var firstRun));
+                Assert.Equal(-2.4988f, firstRun, 3);
+
+                first.Tap("SettingsButton");
+                Assert.True(first.IsActive("SettingsMenu"));
+                first.Get<Slider>("Musik").value = 0.5f;
+                first.Get<Slider>("Effekte").value = 0.25f;
+                first.Tap("CloseSettingsButton");
+                Assert.False(first.IsActive("SettingsMenu"));
+            }
+
+            using var second = StartGame(card, prefs);
+            Assert.Equal(0.5f, second.Get<Slider>("Musik").value);
+            Assert.Equal(0.25f, second.Get<Slider>("Effekte").value);
+            var again = second.Find<AudioManager>();
+            Assert.True(again.MusicMixer.GetFloat("MusicVolume", out var music));
+            Assert.Equal(20 * MathF.Log10(0.5f), music, 3);
+            Assert.True(again.EffectMixer.GetFloat("EffectVolume", out var effects));
+            Assert.Equal(20 * MathF.Log10(0.25f), effects, 3);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void Language_switch_redraws_the_labels_at_once_and_is_remembered()
+    {
+        using var h = StartGame("GameOneButton");
+        h.Tap("SettingsButton").Tap("GermanButton");
+        Assert.Equal("Einstellungen", h.Text("SettingsMenu/Heading"));
+        h.Tap("EnglishButton");
+        Assert.Equal("Settings", h.Text("SettingsMenu/Heading"));
+        Assert.Equal("Music", h.Text("MusicLabel"));
+
+        h.Tap("GermanButton").Tap("ConfirmButton").Tap("FinishQuitButton").Run();
+        Assert.Equal("SelectionMenu", h.CurrentScene.Name);
+        Assert.Equal("Wähle dein Abenteuer", h.Text("Heading"));
+    }
+
+    [Fact]
+    public void A_blue_bulb_at_three_ten_shows_five_ten_and_a_used_bulb_does_nothing()
+    {
+        using var h = StartGame("GameTwoButton");
+        h.Find<Timer>().startTime = h.World.Time.time - 190.5f;
+        h.Run();
+        Assert.Equal("03:10", h.Text("InventoryTime"));
+
+        h.Tap("HintButton");
+        Assert.True(h.IsActive("HintIntro"));
+        Assert.False(h.IsActive("GameScreen"));
+        h.Tap("HintIntroNext");
+        Assert.True(h.IsActive("HintOne"));
+        Assert.False(h.IsActive("HintIntro"));
+
+        h.Tap("HintOne/BlueBulb");
+        Assert.Equal("05:10", h.Text("InventoryTime"));
+        Assert.Equal("02:00", h.Text("PenaltiTimer"));
+        Assert.True(h.IsActive("HintOne/BlueText"));
+        h.Tap("HintOne/BlueBulb");
+        Assert.Equal("05:10", h.Text("InventoryTime"));
+        Assert.Equal(1, Settings.BlueBulbCount);
+
+        h.Tap("HintOne/CloseHint");
+        Assert.True(h.IsActive("GameScreen"));
+        Assert.False(h.IsActive("HintBackground"));
+    }
+}
