@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
-// Usage: BareLoop [frames]   (prints "first-frame-ms N" and "frame-ms AVG P95")
+// The limit the game is measured against: the least a Raylib-cs program must do to show one full-screen
+// picture. Usage: BareLoop [frames]. Prints "first-frame-ms N" (from process start), then after the timed
+// frames "frame-ms MEAN P95" (whole loop iterations, uncapped) and "rss-mb N".
 int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 DateTime started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
@@ -10,31 +12,33 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(1280, 720, "BareLoop");
 
-// One full-screen picture with some detail, made on the CPU like a decoded image.
+// One full-screen picture, made on the CPU like a decoded image.
 Image image = Raylib.GenImageGradientLinear(1280, 720, 45, new Color(40, 60, 110, 255), new Color(230, 190, 120, 255));
 Texture2D texture = Raylib.LoadTextureFromImage(image);
 Raylib.UnloadImage(image);
 
 var times = new List<double>(frames);
-var clock = Stopwatch.StartNew();
+long last = 0;
 for (int i = 0; i <= frames && !Raylib.WindowShouldClose(); i++)
 {
-    long t0 = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.Black);
     Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
         new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), default, 0, Color.White);
     Raylib.EndDrawing();
+    long now = Stopwatch.GetTimestamp();
     if (i == 0)
     {
         Console.WriteLine(FormattableString.Invariant($"first-frame-ms {(DateTime.UtcNow - started).TotalMilliseconds:F1}"));
         Console.Out.Flush();
     }
-    else times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+    else times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+    last = now;
 }
 
 times.Sort();
 if (times.Count > 0)
     Console.WriteLine(FormattableString.Invariant($"frame-ms {times.Average():F3} {times[(int)(times.Count * 0.95)]:F3}"));
+Console.WriteLine(FormattableString.Invariant($"rss-mb {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F1}"));
 Raylib.UnloadTexture(texture);
 Raylib.CloseWindow();

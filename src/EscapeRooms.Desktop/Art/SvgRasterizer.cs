@@ -90,6 +90,23 @@ public sealed class SvgRasterizer : IArtRasterizer
         return new RasterImage(width, height, pixels);
     }
 
+    /// <summary>
+    /// Rasterises a tiny picture with a gradient, a filter and text, so the SVG libraries are loaded and
+    /// compiled (most of half a second) while the window opens instead of when the first picture is needed.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            RasterizeText("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><defs><linearGradient id='g'>" +
+                          "<stop offset='0' stop-color='#000'/><stop offset='1' stop-color='#fff'/></linearGradient>" +
+                          "<filter id='f'><feGaussianBlur stdDeviation='1'/></filter></defs>" +
+                          "<rect width='8' height='8' rx='2' fill='url(#g)' filter='url(#f)' opacity='0.5'/>" +
+                          "<circle cx='4' cy='4' r='2' fill='#f00'/><path d='M0 0 L8 8 Z' stroke='#00f'/><text x='1' y='7' font-size='6'>ä</text></svg>", 8, 8);
+        }
+        catch (Exception) { /* a real picture will report the problem */ }
+    }
+
     internal static (int Width, int Height) LimitSize(int width, int height)
     {
         int longest = Math.Max(width, height);

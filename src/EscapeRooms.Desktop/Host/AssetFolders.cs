@@ -30,8 +30,21 @@ public sealed class AssetFolders
         return null;
     }
 
-    /// <summary>The SVG file for an art id ("gameone/controlroom/room"); the first root's path when none has it.</summary>
+    private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+
+    /// <summary>The SVG file for an art id ("gameone/controlroom/room"); the first root's path when none has it. Looked up once per id.</summary>
     public string ArtFile(string artId)
+    {
+        lock (_files)
+        {
+            if (_files.TryGetValue(artId, out string? known)) return known;
+            string file = FindArtFile(artId);
+            _files[artId] = file;
+            return file;
+        }
+    }
+
+    private string FindArtFile(string artId)
     {
         string relative = artId.Replace('\\', '/').TrimStart('/');
         if (!relative.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) relative += ".svg";

@@ -51,6 +51,9 @@ internal sealed class BenchReport
         return true;
     }
 
+    /// <summary>A start-up step's time since the process started ("phase-NAME-ms N").</summary>
+    public void Phase(string name) => Print($"phase-{name}-ms {SinceStart:F1}");
+
     public static void Print(FormattableString line)
     {
         Console.Out.WriteLine(FormattableString.Invariant(line));

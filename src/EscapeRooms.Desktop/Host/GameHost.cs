@@ -28,36 +28,19 @@ public sealed class HostSetup
 /// <summary>The game's window and frame loop.</summary>
 public static class GameHost
 {
+    /// <summary>The world and what the frame loop needs from its making.</summary>
+    private sealed record Made(World World, string SceneName, AssetFolders Assets, string? Ffmpeg);
+
     public static int Run(GameOptions options, HostSetup? setup = null)
     {
         setup ??= new HostSetup();
         BenchReport? bench = BenchReport.FromEnvironment();
 
-        SceneCatalog catalog = GameScenes.CreateCatalog();
-        DesktopTestScene.Register(catalog);
-        setup.MoreScenes?.Invoke(catalog);
-        string sceneName = options.Scene;
-        if (!catalog.Has(sceneName))
-        {
-            if (sceneName != GameOptions.DefaultScene)
-            {
-                Console.Error.WriteLine($"There is no scene \"{sceneName}\". Scenes: {string.Join(", ", catalog.SceneNames.Order())}");
-                return 2;
-            }
-            sceneName = DesktopTestScene.Name;
-        }
-
-        var world = new World(catalog, Preferences.AtPath(Preferences.DefaultPath()));
-        world.Log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
-        if (sceneName != options.Scene) world.Log.Info($"The scene \"{options.Scene}\" is not there yet; starting \"{sceneName}\".");
-        Action<string> warn = world.Log.Warning;
-
-        AssetFolders found = AssetFolders.Find();
-        var assets = new AssetFolders(found.ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray(), found.Videos);
-        world.StreamingAssetsPath = assets.Videos;
-        string? ffmpeg = VideoSourceChoice.FindFfmpeg();
-        world.Videos = new DesktopVideoResolver(() => world.StreamingAssetsPath, ffmpeg, warn);
-        world.Muted = options.Mute;
+        // Work that needs no window runs while the window opens: the SVG libraries' first use, the font
+        // search (fontconfig), and building the scene catalogue and the world.
+        _ = Task.Run(SvgRasterizer.WarmUp);
+        Task<string?> fontFile = GameFonts.StartLookup();
+        Task<Made?> making = Task.Run(() => MakeWorld(options, setup));
 
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;
@@ -73,22 +56,34 @@ public static class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game, it does not quit
         if (bench is null) Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        bench?.Phase("window");
+
+        Made? made = making.GetAwaiter().GetResult();
+        if (made is null)
+        {
+            Raylib.CloseWindow();
+            return 2;
+        }
+        World world = made.World;
+        Action<string> warn = world.Log.Warning;
+        bench?.Phase("world");
 
         int exitCode = 0;
-        using (GameFonts fonts = GameFonts.Load(warn))
+        using (var fonts = new GameFonts(fontFile, warn))
         using (var effects = new Effects(warn))
         using (var art = new TextureCache<Texture2D>(new SvgRasterizer(), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
-        using (AudioOutput audio = AudioOutput.Open(options.Mute, msg => world.Log.Info(msg)))
+        using (AudioOutput audio = AudioOutput.Open(options.Mute, world.Log.Info))
         {
             var text = new TextDrawer(fonts);
-            using var renderer = new SceneRenderer(art, assets, effects, text, new VideoLayer(art, assets, text, ffmpeg, warn));
+            using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
             var input = new DesktopInput();
             var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
 
             Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             world.Screen.width = box.ScreenWidth;
             world.Screen.height = box.ScreenHeight;
-            world.LoadSceneNow(sceneName);
+            world.LoadSceneNow(made.SceneName);
+            bench?.Phase("scene");
 
             var clock = Stopwatch.StartNew();
             double last = 0, played = 0;
@@ -99,12 +94,13 @@ public static class GameHost
                 float dt = frame == 0 ? 1f / 60f : (float)(now - last);
                 last = now;
 
-                box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+                box = Letterbox.ForWindow(windowWidth, windowHeight);
                 world.Screen.width = box.ScreenWidth;
                 world.Screen.height = box.ScreenHeight;
                 input.Poll(world.Input, box);
                 if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                world.Step(dt);
+                world.Step(dt);                               // the engine caps a long frame itself
                 played += Math.Min(dt, GameTime.MaxDeltaTime);
                 audio.Update(world);
 
@@ -114,16 +110,16 @@ public static class GameHost
 
                 art.BeginFrame();
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                renderer.Draw(world, box);
+                renderer.Draw(world, box, windowWidth, windowHeight);
                 foreach (string request in requests) WriteScreenshot(shots, shots.PathFor(request), box);
-                bool captured = captureDue && WriteScreenshot(shots, Path.GetFullPath(WithPng(options.CaptureFile!)), box);
+                string? captureFile = captureDue ? Path.GetFullPath(WithPng(options.CaptureFile!)) : null;
+                bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);
                 Raylib.EndDrawing();
                 frame++;
 
-                if (captureDue)
+                if (captureFile is not null)
                 {
-                    if (captured) world.Log.Info($"Screenshot written to {Path.GetFullPath(WithPng(options.CaptureFile!))}");
+                    if (captured) world.Log.Info($"Screenshot written to {captureFile}");
                     exitCode = captured ? 0 : 1;
                     break;
                 }
@@ -134,6 +130,36 @@ public static class GameHost
         }
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>The scene catalogue and the world; null (after saying why) when the asked scene does not exist.</summary>
+    private static Made? MakeWorld(GameOptions options, HostSetup setup)
+    {
+        SceneCatalog catalog = GameScenes.CreateCatalog();
+        DesktopTestScene.Register(catalog);
+        setup.MoreScenes?.Invoke(catalog);
+        string sceneName = options.Scene;
+        if (!catalog.Has(sceneName))
+        {
+            if (sceneName != GameOptions.DefaultScene)
+            {
+                Console.Error.WriteLine($"There is no scene \"{sceneName}\". Scenes: {string.Join(", ", catalog.SceneNames.Order())}");
+                return null;
+            }
+            sceneName = DesktopTestScene.Name;
+        }
+
+        var world = new World(catalog, Preferences.AtPath(Preferences.DefaultPath()));
+        world.Log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        if (sceneName != options.Scene) world.Log.Info($"The scene \"{options.Scene}\" is not there yet; starting \"{sceneName}\".");
+
+        AssetFolders found = AssetFolders.Find();
+        var assets = new AssetFolders(found.ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray(), found.Videos);
+        world.StreamingAssetsPath = assets.Videos;
+        string? ffmpeg = VideoSourceChoice.FindFfmpeg();
+        world.Videos = new DesktopVideoResolver(() => world.StreamingAssetsPath, ffmpeg, world.Log.Warning);
+        world.Muted = options.Mute;
+        return new Made(world, sceneName, assets, ffmpeg);
     }
 
     private static string WithPng(string file) => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? file : file + ".png";

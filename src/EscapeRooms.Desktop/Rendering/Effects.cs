@@ -88,28 +88,36 @@ internal sealed class Effects : IDisposable
         }
         """;
 
-    public Shader Outline { get; }
-    public Shader Ripple { get; }
-    public bool Ready { get; }
+    private readonly Action<string> _log;
+    private bool _loaded, _ready;
+    private Shader _outline, _ripple;
+    private int _outlineColor, _texel;
+    private int _focal, _screenH, _size, _speed, _radius, _time, _uvPerPixel;
 
-    private readonly int _outlineColor, _texel;
-    private readonly int _focal, _screenH, _size, _speed, _radius, _time, _uvPerPixel;
+    public Effects(Action<string> log) => _log = log;
 
-    public Effects(Action<string> log)
+    public Shader Outline { get { Load(); return _outline; } }
+    public Shader Ripple { get { Load(); return _ripple; } }
+    /// <summary>Compiles the shaders on first use (most scenes need neither); false when they do not compile.</summary>
+    public bool Ready { get { Load(); return _ready; } }
+
+    private void Load()
     {
-        Outline = Raylib.LoadShaderFromMemory(Vertex, OutlineFragment);
-        Ripple = Raylib.LoadShaderFromMemory(Vertex, RippleFragment);
-        Ready = Raylib.IsShaderValid(Outline) && Raylib.IsShaderValid(Ripple);
-        if (!Ready) log("Sprite effect shaders could not be compiled; outlines and ripples are not shown.");
-        _outlineColor = Raylib.GetShaderLocation(Outline, "outlineColor");
-        _texel = Raylib.GetShaderLocation(Outline, "texel");
-        _focal = Raylib.GetShaderLocation(Ripple, "focalPoint");
-        _screenH = Raylib.GetShaderLocation(Ripple, "screenHeight");
-        _size = Raylib.GetShaderLocation(Ripple, "size");
-        _speed = Raylib.GetShaderLocation(Ripple, "speed");
-        _radius = Raylib.GetShaderLocation(Ripple, "radius");
-        _time = Raylib.GetShaderLocation(Ripple, "time");
-        _uvPerPixel = Raylib.GetShaderLocation(Ripple, "uvPerPixel");
+        if (_loaded) return;
+        _loaded = true;
+        _outline = Raylib.LoadShaderFromMemory(Vertex, OutlineFragment);
+        _ripple = Raylib.LoadShaderFromMemory(Vertex, RippleFragment);
+        _ready = Raylib.IsShaderValid(_outline) && Raylib.IsShaderValid(_ripple);
+        if (!_ready) _log("Sprite effect shaders could not be compiled; outlines and ripples are not shown.");
+        _outlineColor = Raylib.GetShaderLocation(_outline, "outlineColor");
+        _texel = Raylib.GetShaderLocation(_outline, "texel");
+        _focal = Raylib.GetShaderLocation(_ripple, "focalPoint");
+        _screenH = Raylib.GetShaderLocation(_ripple, "screenHeight");
+        _size = Raylib.GetShaderLocation(_ripple, "size");
+        _speed = Raylib.GetShaderLocation(_ripple, "speed");
+        _radius = Raylib.GetShaderLocation(_ripple, "radius");
+        _time = Raylib.GetShaderLocation(_ripple, "time");
+        _uvPerPixel = Raylib.GetShaderLocation(_ripple, "uvPerPixel");
     }
 
     public void SetOutline(Vector4 color, Vector2 texel)
@@ -131,7 +139,8 @@ internal sealed class Effects : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Outline);
-        Raylib.UnloadShader(Ripple);
+        if (!_loaded) return;
+        Raylib.UnloadShader(_outline);
+        Raylib.UnloadShader(_ripple);
     }
 }

@@ -37,14 +37,22 @@ internal sealed class SceneRenderer : IDisposable
 
     public int SpritesDrawn { get; private set; }
 
-    public void Draw(World world, in Letterbox box)
+    /// <summary>Clears the window (black bars) and draws the scene into the letterboxed picture.</summary>
+    public void Draw(World world, in Letterbox box, int windowWidth, int windowHeight)
     {
         SpritesDrawn = 0;
         Scene? scene = world.Scene;
         _video.BeginFrame();
         var vp = box.Viewport;
         Camera? camera = scene is null ? null : Camera.FindMain(scene);
-        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Rendering.Draw.ToRaylib(camera?.backgroundColor ?? EColor.Black));
+        RColor background = Rendering.Draw.ToRaylib(camera?.backgroundColor ?? EColor.Black);
+        if (vp.X == 0 && vp.Y == 0 && vp.Width >= windowWidth && vp.Height >= windowHeight)
+            Raylib.ClearBackground(background);            // no bars: one fill for the whole window
+        else
+        {
+            Raylib.ClearBackground(RColor.Black);
+            Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, background);
+        }
         if (scene is null) return;
 
         Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
@@ -94,8 +102,8 @@ internal sealed class SceneRenderer : IDisposable
         SpriteQuad quad = SpriteQuad.From(sprite, r.Transform.localToWorldMatrix, r.flipX, r.flipY, view);
         Material? material = r.HasMaterial ? r.material : null;
         EColor outline = material?.GetColor("_OutlineColor") ?? EColor.Clear;
-        bool wantsOutline = _effects.Ready && outline.a > 0 && material!.HasProperty("_OutlineColor");
-        bool wantsRipple = _effects.Ready && material is { Shader: "Ripple" } && material.GetFloat("_Size") > 0 && material.GetFloat("_Radius") > 0;
+        bool wantsOutline = outline.a > 0 && material!.HasProperty("_OutlineColor") && _effects.Ready;
+        bool wantsRipple = material is { Shader: "Ripple" } && material.GetFloat("_Size") > 0 && material.GetFloat("_Radius") > 0 && _effects.Ready;
 
         float margin = wantsOutline ? OutlinePixels(box) + 1 : 0;
         if (!quad.IsVisible(box.ScreenWidth + (int)margin * 2, box.ScreenHeight + (int)margin * 2)) return;

@@ -10,32 +10,36 @@ internal sealed class GameFonts : IDisposable
 {
     private static readonly int[] AtlasSizes = { 18, 28, 40, 56, 80, 112, 160 };
 
-    private readonly string? _file;
+    private readonly Task<string?> _lookup;
+    private string? _file;
+    private bool _looked;
     private readonly Action<string> _log;
     private readonly int[] _codepoints = FontLocator.GameCodepoints();
     private readonly Dictionary<int, Font> _loaded = new();
     private bool _failed;
 
-    private GameFonts(string? file, Action<string> log)
+    /// <param name="lookup">The font file search, started early so it runs while the window opens.</param>
+    public GameFonts(Task<string?> lookup, Action<string> log)
     {
-        _file = file;
+        _lookup = lookup;
         _log = log;
     }
 
-    public string? File => _failed ? null : _file;
-    public bool UsesBuiltIn => _file is null || _failed;
+    public string? File { get { Resolve(); return _failed ? null : _file; } }
+    public bool UsesBuiltIn { get { Resolve(); return _file is null || _failed; } }
 
-    /// <summary>Needs an open window (the atlases are textures).</summary>
-    public static GameFonts Load(Action<string> log)
+    /// <summary>Starts looking for the font file in the background.</summary>
+    public static Task<string?> StartLookup() => Task.Run(() => new FontLocator().Find());
+
+    private void Resolve()
     {
-        string? file = new FontLocator().Find();
-        if (file is null) log("No TTF font found (looked for DejaVuSans.ttf); using the built-in font.");
-        var fonts = new GameFonts(file, log);
-        if (file is not null) fonts.For(28);   // load one size now so a broken file is noticed at start
-        return fonts;
+        if (_looked) return;
+        _looked = true;
+        try { _file = _lookup.GetAwaiter().GetResult(); } catch (Exception) { _file = null; }
+        if (_file is null) _log("No TTF font found (looked for DejaVuSans.ttf); using the built-in font.");
     }
 
-    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> with (the smallest one at least that big).</summary>
+    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> with (the smallest one at least that big); loaded on first use, so it needs the window.</summary>
     public Font For(float pixelSize)
     {
         if (UsesBuiltIn) return Raylib.GetFontDefault();
