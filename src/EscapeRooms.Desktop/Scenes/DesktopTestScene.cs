@@ -91,7 +91,10 @@ public static class DesktopTestScene
         press.Transform.localPosition = new Vector3(-620, -340, 0);
         press.AddBehaviour(new EImage { sprite = new Sprite("desktop/button", 420, 110), size = new Vector2(420, 110) });
         var button = press.AddBehaviour(new Button { size = new Vector2(420, 110) });
-        button.onClick.Add(() => counter.text = $"Gedrückt: {++presses}×");
+        var click = press.AddBehaviour(new SoundSource { volume = 0.6f });
+        SoundClip tick = Chime(880, 0.12f);
+        button.onClick.Add(() => { counter.text = $"Gedrückt: {++presses}×"; click.PlayOneShot(tick); });
+        scene.Create("Welcome").AddBehaviour(new SoundSource { clip = Chime(523.25f, 0.6f), volume = 0.4f, playOnAwake = true });
         var pressLabel = scene.Create("Label", press);
         pressLabel.AddBehaviour(new TextLabel { text = "Drück mich", size = new Vector2(400, 100), fontSize = 40, color = Color.Hex("#3a2410"), bold = true });
 
@@ -117,6 +120,20 @@ public static class DesktopTestScene
         SceneObject surface = scene.Create("IntroSurface", canvasObject);
         surface.Transform.localPosition = new Vector3(560, 240, 0);
         surface.AddBehaviour(new VideoSurface { player = video, size = new Vector2(640, 360) });
+    }
+
+    /// <summary>A soft bell tone: a sine with two overtones and a quick decay.</summary>
+    private static SoundClip Chime(float hz, float seconds)
+    {
+        const int rate = 44100;
+        var samples = new float[(int)(rate * seconds)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)rate;
+            float env = MathF.Min(1, t * 200) * MathF.Exp(-t * 6 / seconds);
+            samples[i] = env * 0.5f * (MathF.Sin(2 * MathF.PI * hz * t) + 0.3f * MathF.Sin(4 * MathF.PI * hz * t) + 0.1f * MathF.Sin(6 * MathF.PI * hz * t));
+        }
+        return new SoundClip($"chime{hz:0}", samples, rate);
     }
 
     private sealed class Turner : Behaviour
