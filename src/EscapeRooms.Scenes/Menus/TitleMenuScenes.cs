@@ -34,7 +34,7 @@ public static class TitleMenuScenes
     private static readonly TitleStyle Morrowick = new(
         GameKind.One, MorrowickGame, "menus/morrowick", Color.Hex("#1b1430"), "title.one.name", "title.one.tagline",
         Color.Hex("#ffcf7a"), Color.Hex("#f3ecff"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"),
-        Character: new Px(1180, 330, 380, 690), Companion: new Px(1520, 640, 300, 380),
+        Character: new Px(1104, 330, 460, 690), Companion: new Px(1520, 640, 300, 380),
         BoltOne: new Px(840, 0, 300, 560), BoltTwo: new Px(1560, 0, 240, 430));
 
     private static readonly TitleStyle Glasbrunn = new(
