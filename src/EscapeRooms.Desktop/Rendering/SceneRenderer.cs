@@ -42,8 +42,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         SpritesDrawn = 0;
         Scene? scene = world.Scene;
-        _video.BeginFrame();
         var vp = box.Viewport;
+        _video.BeginFrame(vp, world.Strings);
         Camera? camera = scene is null ? null : Camera.FindMain(scene);
         RColor background = Rendering.Draw.ToRaylib(camera?.backgroundColor ?? EColor.Black);
         if (vp.X == 0 && vp.Y == 0 && vp.Width >= windowWidth && vp.Height >= windowHeight)

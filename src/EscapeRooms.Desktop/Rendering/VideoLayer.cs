@@ -28,6 +28,7 @@ internal sealed class VideoLayer : IDisposable
     private readonly Action<string> _log;
     private readonly string? _ffmpeg;
     private long _frame;
+    private readonly Dictionary<string, (float W, float H)> _shapes = new(StringComparer.Ordinal);
 
     public VideoLayer(TextureCache<Texture2D> art, AssetFolders assets, TextDrawer text, string? ffmpeg, Action<string> log)
     {
@@ -38,7 +39,19 @@ internal sealed class VideoLayer : IDisposable
         _log = log;
     }
 
-    public void BeginFrame() => _frame++;
+    private Layout.PixelRect _viewport;
+    private StringTable? _strings;
+
+    /// <summary>
+    /// Starts a frame; <paramref name="viewport"/> is the clip to return to after a panel's own clip, and
+    /// <paramref name="strings"/> turns storyboard captions that are string-table keys into the player's language.
+    /// </summary>
+    public void BeginFrame(Layout.PixelRect viewport, StringTable? strings)
+    {
+        _frame++;
+        _viewport = viewport;
+        _strings = strings;
+    }
 
     public void Draw(VideoPlayer player, Rectangle rect, RColor tint, float uiScale)
     {
@@ -91,14 +104,20 @@ internal sealed class VideoLayer : IDisposable
         if (!string.IsNullOrEmpty(panel.ArtId))
         {
             // Pictures keep their shape; a gentle push-in keeps a still panel alive.
+            string file = _assets.ArtFile(panel.ArtId);
+            var (pw, ph) = ShapeOf(file, rect);
+            Rectangle fit = Rendering.Draw.Fit(rect, pw, ph);
             float push = 1f + 0.04f * Math.Clamp(panel.Seconds <= 0 ? 0 : local / panel.Seconds, 0, 1);
-            var full = new Rectangle(rect.X - rect.Width * (push - 1) / 2, rect.Y - rect.Height * (push - 1) / 2, rect.Width * push, rect.Height * push);
-            var tex = _art.Get(_assets.ArtFile(panel.ArtId), (int)full.Width, (int)full.Height);
+            var full = new Rectangle(fit.X - fit.Width * (push - 1) / 2, fit.Y - fit.Height * (push - 1) / 2, fit.Width * push, fit.Height * push);
+            var tex = _art.Get(file, (int)full.Width, (int)full.Height);
             if (tex is { } t)
             {
-                Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+                int x0 = Math.Max(_viewport.X, (int)rect.X), y0 = Math.Max(_viewport.Y, (int)rect.Y);
+                int x1 = Math.Min(_viewport.Right, (int)(rect.X + rect.Width)), y1 = Math.Min(_viewport.Bottom, (int)(rect.Y + rect.Height));
+                Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
                 Rendering.Draw.Texture(t.Texture, full, tint);
                 Raylib.EndScissorMode();
+                Raylib.BeginScissorMode(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
             }
         }
         if (!string.IsNullOrWhiteSpace(panel.Caption))
@@ -107,8 +126,18 @@ internal sealed class VideoLayer : IDisposable
             var band = new Rectangle(rect.X, rect.Y + rect.Height * 0.8f, rect.Width, rect.Height * 0.2f);
             Raylib.DrawRectangleRec(band, new RColor((byte)0, (byte)0, (byte)0, (byte)(150 * tint.A / 255)));
             var inner = new Rectangle(band.X + band.Width * 0.06f, band.Y, band.Width * 0.88f, band.Height);
-            _text.DrawBox(panel.Caption, inner, px, new RColor((byte)245, (byte)240, (byte)228, tint.A), TextAlign.Center, true, false);
+            _text.DrawBox(_strings?.Get(panel.Caption) ?? panel.Caption, inner, px, new RColor((byte)245, (byte)240, (byte)228, tint.A), TextAlign.Center, true, false);
         }
+    }
+
+    /// <summary>A panel picture's own width and height (read once); the box's shape when the file cannot be read.</summary>
+    private (float W, float H) ShapeOf(string file, Rectangle box)
+    {
+        if (_shapes.TryGetValue(file, out var shape)) return shape;
+        try { shape = new SvgRasterizer().MeasureFile(file); }
+        catch (Exception) { shape = (box.Width, box.Height); }
+        _shapes[file] = shape;
+        return shape;
     }
 
     private void DrawPlaceholder(string title, float progress, Rectangle rect, RColor tint, float uiScale)
