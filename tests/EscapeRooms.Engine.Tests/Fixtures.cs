@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using EscapeRooms.Engine;
+using EscapeRooms.Testing;
 
 namespace EscapeRooms.Engine.Tests;
 
@@ -29,21 +30,8 @@ public class Recorder : Behaviour
 
 public static class Build
 {
-    public static SceneObject Camera(Scene s)
-    {
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.position = new Vector3(0, 0, -10);
-        cam.AddBehaviour<Camera>();
-        return cam;
-    }
+    public static SceneObject Camera(Scene s) => TestScene.Camera(s);
 
-    public static SceneObject Box(Scene s, string name, Vector2 at, Vector2 size, float z = 0, bool trigger = false, bool body = false, SceneObject? parent = null)
-    {
-        var o = s.Create(name, parent);
-        o.Transform.position = new Vector3(at, z);
-        o.AddBehaviour(new BoxCollider2D { size = size, isTrigger = trigger });
-        if (body) o.AddBehaviour<Rigidbody2D>();
-        return o;
-    }
+    public static SceneObject Box(Scene s, string name, Vector2 at, Vector2 size, float z = 0, bool trigger = false, bool body = false, SceneObject? parent = null) =>
+        TestScene.Box(s, name, at, size, z, trigger, body, parent);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using EscapeRooms.Engine;
+using EscapeRooms.Testing;
 using EscapeRooms.Game.Framework;
 
 namespace EscapeRooms.Game.Tests.GameOne;
@@ -7,28 +8,12 @@ namespace EscapeRooms.Game.Tests.GameOne;
 /// <summary>Building blocks for the control-room test scenes.</summary>
 internal static class GameOneFixture
 {
-    public static SceneObject Camera(Scene s)
-    {
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.position = new Vector3(0, 0, -10);
-        cam.AddBehaviour<Camera>();
-        return cam;
-    }
+    public static SceneObject Camera(Scene s) => TestScene.Camera(s);
 
-    public static SceneObject Canvas(Scene s, string name = "Canvas")
-    {
-        var c = s.Create(name);
-        c.AddBehaviour<Canvas>();
-        return c;
-    }
+    public static SceneObject Canvas(Scene s, string name = "Canvas") => TestScene.Canvas(s, name);
 
-    public static T Widget<T>(SceneObject canvas, string name, T widget, float x = 0, float y = 0) where T : Widget
-    {
-        var o = canvas.Scene!.Create(name, canvas);
-        o.Transform.localPosition = new Vector3(x, y, 0);
-        return o.AddBehaviour(widget);
-    }
+    public static T Widget<T>(SceneObject canvas, string name, T widget, float x = 0, float y = 0) where T : Widget =>
+        TestScene.Widget(canvas, name, widget, x, y);
 
     public static Settings Settings(Scene s) => s.Create("Settings").AddBehaviour<Settings>();
 
