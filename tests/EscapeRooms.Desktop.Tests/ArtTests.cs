@@ -26,7 +26,8 @@ public class SvgRasterizerTests
         string svg = string.Format(Halves, viewBox, x1, y, x2);
         RasterImage img = SvgRasterizer.RasterizeText(svg, w, h);
         Assert.Equal((w, h), (img.Width, img.Height));
-        Assert.Equal(w * h * 4, img.Rgba.Length);
+        Assert.Equal(w * h * 4, img.ByteSize);
+        Assert.True(img.Rgba.Length >= img.ByteSize);
         Assert.Equal((255, 0, 0, 255), Pixel(img, w / 4, h / 3));
         Assert.Equal((0, 0, 255, 255), Pixel(img, w * 3 / 4, h / 3));
         Assert.Equal(0, Pixel(img, w / 2, h - 1).A);                    // below the rectangles

@@ -3,22 +3,43 @@ using Svg.Skia;
 
 namespace EscapeRooms.Desktop.Art;
 
-/// <summary>Straight-alpha RGBA pixels, rows top to bottom.</summary>
+/// <summary>
+/// Straight-alpha RGBA pixels, rows top to bottom. The buffer may be longer than the picture (a pooled one);
+/// <see cref="Release"/> gives a pooled buffer back once the pixels have been uploaded.
+/// </summary>
 public sealed class RasterImage
 {
-    public RasterImage(int width, int height, byte[] rgba)
+    private byte[]? _pooled;
+
+    public RasterImage(int width, int height, byte[] rgba) : this(width, height, rgba, pooled: false) { }
+
+    private RasterImage(int width, int height, byte[] rgba, bool pooled)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
-        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
+        if (rgba.Length < width * height * 4 || (!pooled && rgba.Length != width * height * 4))
+            throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
         Width = width;
         Height = height;
         Rgba = rgba;
+        if (pooled) _pooled = rgba;
     }
 
     public int Width { get; }
     public int Height { get; }
+    /// <summary>The pixels: the first Width × Height × 4 bytes.</summary>
     public byte[] Rgba { get; }
     public long ByteSize => (long)Width * Height * 4;
+
+    /// <summary>An image over a buffer rented from the shared pool (big pictures would otherwise churn the large-object heap).</summary>
+    public static RasterImage Rent(int width, int height)
+        => new(width, height, System.Buffers.ArrayPool<byte>.Shared.Rent(width * height * 4), pooled: true);
+
+    /// <summary>Returns a rented buffer to the pool; the image must not be used afterwards.</summary>
+    public void Release()
+    {
+        byte[]? buffer = Interlocked.Exchange(ref _pooled, null);
+        if (buffer is not null) System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+    }
 
     public static RasterImage Solid(int width, int height, byte r, byte g, byte b, byte a = 255)
     {
@@ -74,20 +95,32 @@ public sealed class SvgRasterizer : IArtRasterizer
         if (bounds.Width <= 0 || bounds.Height <= 0) throw new InvalidDataException("The SVG picture has no size.");
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        using (var bitmap = new SKBitmap(info))
+        RasterImage image = RasterImage.Rent(width, height);
+        try
         {
-            using (var canvas = new SKCanvas(bitmap))
+            unsafe
             {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(width / bounds.Width, height / bounds.Height);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(picture);
-                canvas.Flush();
+                // Draw straight into the (pinned) pixel buffer: no second copy of a big picture.
+                fixed (byte* px = image.Rgba)
+                {
+                    using SKSurface surface = SKSurface.Create(info, (nint)px, width * 4)
+                        ?? throw new InvalidOperationException("No drawing surface for the picture.");
+                    SKCanvas canvas = surface.Canvas;
+                    canvas.Clear(SKColors.Transparent);
+                    canvas.Scale(width / bounds.Width, height / bounds.Height);
+                    canvas.Translate(-bounds.Left, -bounds.Top);
+                    canvas.DrawPicture(picture);
+                    canvas.Flush();
+                    surface.Flush();
+                }
             }
-            bitmap.GetPixelSpan().CopyTo(pixels);
         }
-        return new RasterImage(width, height, pixels);
+        catch
+        {
+            image.Release();
+            throw;
+        }
+        return image;
     }
 
     /// <summary>

@@ -36,7 +36,7 @@ public sealed class TextureCache<TTexture> : IDisposable
     private readonly IArtRasterizer _rasterizer;
     private readonly ITextureDevice<TTexture> _device;
     private readonly Action<string> _log;
-    private readonly bool _background;
+    private readonly RasterWorkers? _workers;
     private readonly Dictionary<(string Path, int W, int H), Entry> _entries = new();
     private readonly Dictionary<string, List<Entry>> _byPath = new(StringComparer.Ordinal);
     private readonly LinkedList<Entry> _lru = new();          // front = least recently used
@@ -53,7 +53,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         _device = device;
         _log = log;
         BudgetBytes = budgetBytes;
-        _background = rasterizeInBackground;
+        _workers = rasterizeInBackground ? new RasterWorkers() : null;
     }
 
     public long BudgetBytes { get; }
@@ -101,10 +101,10 @@ public sealed class TextureCache<TTexture> : IDisposable
         var key = (path, rw, rh);
         if (_entries.TryGetValue(key, out Entry? sized)) return Use(sized);
 
-        if (_background)
+        if (_workers is not null)
         {
             if (!_pending.ContainsKey(key))
-                _pending[key] = Task.Run(() => _rasterizer.RasterizeFile(path, rw, rh));
+                _pending[key] = _workers.Run(() => _rasterizer.RasterizeFile(path, rw, rh));
             CollectFinished();
             if (_entries.TryGetValue(key, out Entry? done)) return Use(done);
             if (_broken.Contains(path)) return PlaceholderTexture();
@@ -153,6 +153,7 @@ public sealed class TextureCache<TTexture> : IDisposable
     public void Dispose()
     {
         WaitForPendingQuietly();
+        _workers?.Dispose();
         Clear();
         if (_hasPlaceholder) { _device.Unload(_placeholder); _hasPlaceholder = false; }
     }
@@ -174,6 +175,7 @@ public sealed class TextureCache<TTexture> : IDisposable
             if (task.IsCompletedSuccessfully)
             {
                 if (!_entries.ContainsKey(key)) Add(key.Path, task.Result);
+                else task.Result.Release();
             }
             else
             {
@@ -193,7 +195,8 @@ public sealed class TextureCache<TTexture> : IDisposable
     private Entry Add(string path, RasterImage image)
     {
         var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame };
-        entry.Texture = _device.Upload(image);
+        try { entry.Texture = _device.Upload(image); }
+        finally { image.Release(); }
         entry.LruNode = _lru.AddLast(entry);
         _entries[(path, image.Width, image.Height)] = entry;
         if (!_byPath.TryGetValue(path, out List<Entry>? list)) _byPath[path] = list = new List<Entry>();

@@ -35,6 +35,7 @@ public static class GameHost
     {
         setup ??= new HostSetup();
         BenchReport? bench = BenchReport.FromEnvironment();
+        NativeMemory.KeepBigBlocksMapped();
 
         // Work that needs no window runs while the window opens: the SVG libraries' first use, the font
         // search (fontconfig), and building the scene catalogue and the world.

@@ -15,6 +15,7 @@ internal sealed class DesktopInput
     private readonly HashSet<KeyboardKey> _held = new();
     private readonly HashSet<KeyboardKey> _pressed = new();
     private readonly List<KeyboardKey> _deferred = new();
+    private readonly List<KeyboardKey> _presses = new(), _released = new();
     private bool _pointerHeld;
 
     /// <summary>Whether the key went down since the last poll (also for a tap shorter than a frame).</summary>
@@ -38,7 +39,9 @@ internal sealed class DesktopInput
         _pressed.Clear();
         // A key pressed twice within one frame (fast typing, Backspace Backspace) counts once per frame:
         // the second press waits for the next frame instead of being lost.
-        var presses = new List<KeyboardKey>(_deferred);
+        List<KeyboardKey> presses = _presses;
+        presses.Clear();
+        presses.AddRange(_deferred);
         _deferred.Clear();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) presses.Add((KeyboardKey)k);
         foreach (KeyboardKey key in presses)
@@ -53,11 +56,15 @@ internal sealed class DesktopInput
             input.ReleaseKey("backspace");
             input.PressKey("backspace");
         }
-        foreach (KeyboardKey key in _held.ToArray())
+        if (_held.Count > 0)
         {
-            if (Raylib.IsKeyDown(key)) continue;
-            _held.Remove(key);
-            input.ReleaseKey(KeyNames.For(key)!);
+            _released.Clear();
+            foreach (KeyboardKey key in _held) if (!Raylib.IsKeyDown(key)) _released.Add(key);
+            foreach (KeyboardKey key in _released)
+            {
+                _held.Remove(key);
+                input.ReleaseKey(KeyNames.For(key)!);
+            }
         }
 
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
