@@ -20,6 +20,7 @@ public static class GameScenes
     {
         Menus.SelectionMenuScene.Register,
         Menus.TitleMenuScenes.Register,
+        GameOne.Morrowick.Register,
         // keep last: stands in for the game scenes that are not registered yet
         Framework.PlaceholderGameScenes.Register,
     };

@@ -5,7 +5,7 @@ using EscapeRooms.Scenes.Menus;
 namespace EscapeRooms.Scenes.Framework;
 
 /// <summary>
-/// Stand-ins for the game scenes "Morrowick" and "Glasbrunn" while their rooms are being built: the framework
+/// Stand-in for the game scene "Glasbrunn" while its rooms are being built: the framework
 /// around one picture of the game's world, with the timer running and the music playing.
 /// A game's real scene file replaces its registration here.
 /// </summary>
@@ -13,7 +13,6 @@ public static class PlaceholderGameScenes
 {
     public static void Register(SceneCatalog catalog)
     {
-        if (!catalog.Has(TitleMenuScenes.MorrowickGame)) catalog.Add(TitleMenuScenes.MorrowickGame, s => Build(s, GameKind.One));
         if (!catalog.Has(TitleMenuScenes.GlasbrunnGame)) catalog.Add(TitleMenuScenes.GlasbrunnGame, s => Build(s, GameKind.Two));
     }
 

@@ -26,6 +26,7 @@ public static partial class GameTexts
         RegisterMenus(t);
         RegisterFramework(t);
         RegisterHints(t);
+        RegisterGameOne(t);
     }
 
     /// <summary>Key prefix of a game's hint page: "hint.one.3" (+ ".title", ".blue", ".red").</summary>

@@ -1,0 +1,126 @@
+using EscapeRooms.Engine;
+using EscapeRooms.Game.GameOne;
+using EscapeRooms.Scenes.Audio;
+using EscapeRooms.Scenes.Framework;
+using EscapeRooms.Scenes.Kit;
+using EscapeRooms.Scenes.Menus;
+
+namespace EscapeRooms.Scenes.GameOne;
+
+/// <summary>
+/// Game one's scene "Morrowick": the framework (item bar, menu, hints, timer, final screen), the intro and the
+/// outro, and the rooms — control room, junk room, pyramid room, classroom and secret room, one file each — all
+/// under the game screen. The control room's manager prepares the scene when it starts: intro shown, every room
+/// hidden until the intro is over.
+/// </summary>
+public static class Morrowick
+{
+    public const string SceneName = TitleMenuScenes.MorrowickGame;
+    public const float TransitionTime = 0.4f;
+    public const string IntroFile = Computer_Button_1_Handler.IntroFile;
+    public const string OutroFile = "Outrp.m4v";
+    private const string Story = "gameone/story/";
+
+    /// <summary>The intro's storyboard (used where no real "Morrowick.m4v" plays): pictures, caption keys, seconds.</summary>
+    public static readonly Storyboard IntroStoryboard = new(IntroFile, new[]
+    {
+        new StoryboardPanel(Story + "intro_1", "story.one.intro.1", 5),
+        new StoryboardPanel(Story + "intro_2", "", 4),
+        new StoryboardPanel(Story + "intro_3", "story.one.intro.3", 5),
+        new StoryboardPanel(Story + "intro_4", "story.one.intro.4", 5),
+        new StoryboardPanel(Story + "intro_5", "story.one.intro.5", 6),
+        new StoryboardPanel(Story + "intro_6", "story.one.intro.6", 5),
+    });
+
+    /// <summary>The outro's storyboard, played after the number line is solved.</summary>
+    public static readonly Storyboard OutroStoryboard = new(OutroFile, new[]
+    {
+        new StoryboardPanel(Story + "outro_1", "story.one.outro.1", 5),
+        new StoryboardPanel(Story + "outro_2", "story.one.outro.2", 5),
+        new StoryboardPanel(Story + "outro_3", "story.one.outro.3", 6),
+        new StoryboardPanel(Story + "outro_4", "story.one.outro.4", 7),
+        new StoryboardPanel(Story + "outro_5", "story.one.outro.5", 7),
+    });
+
+    public static void Register(SceneCatalog catalog)
+    {
+        Storyboards.Register(IntroStoryboard);
+        Storyboards.Register(OutroStoryboard);
+        catalog.AddResource(customGrid.TileResource, QrTile.Template);
+        catalog.Add(SceneName, Build);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var fw = FrameworkKit.Build(scene, GameKind.One, transitionTime: TransitionTime);
+        var k = fw.Kit;
+        var logic = k.Group("ControlRoomLogic");
+        var manager = new Computer_Button_1_Handler
+        {
+            TransitionIn = fw.TransitionIn,
+            TransitionOut = fw.TransitionOut,
+            TransitionTime = fw.TransitionTime,
+            Inventar = fw.Inventar.SceneObject,
+            InventoryArrowDown = fw.InventoryArrowDown,
+            SettingScript = fw.Settings,
+            Backgroundmusic = fw.Backgroundmusic,
+            FinalScreen = fw.FinalScreen,
+            DoorSound = k.Sound("DoorSound", logic, SoundSynth.DoorCreak(), fw.Mixers.EffectGroup, 0.9f),
+            urlIntro = "",
+        };
+        var g = new GameOneBuild(fw, logic, manager);
+
+        ControlRoom.Build(g);
+        JunkRoom.Build(g);
+        PyramidRoom.Build(g);
+        ClassRoom.Build(g);
+        SecretRoom.Build(g);
+        BuildIntro(g);
+        BuildOutro(g);
+
+        k.Group("ControlRoomManager", logic).AddBehaviour(manager);
+        // the QR grid's success opens the service hatch into the junk room
+        scene.Find("QRGrid", includeInactive: true)!.GetBehaviour<customGrid>()!.JunkRoom = g.JunkRoom;
+    }
+
+    /// <summary>
+    /// The intro: the video on a full-screen canvas, a tap area over it that shows the skip control for three
+    /// seconds, and the title that fades in and out over the first seconds.
+    /// </summary>
+    private static void BuildIntro(GameOneBuild g)
+    {
+        var k = g.K;
+        var m = g.Manager;
+        var intro = k.Canvas("Intro", FrameworkKit.RoomUiOrder + 2);
+        var videoObject = k.Panel("IntroVideoPlayer", intro);
+        var player = videoObject.AddBehaviour(new VideoPlayer { playOnAwake = true });
+        videoObject.AddBehaviour(new VideoSurface { player = player, size = Px.Full.CanvasSize });
+
+        var titles = k.Panel("AllTitles", intro);
+        var title = k.Label("Title", titles, "title.one.name", new Px(360, 90, 1200, 170), 140, Color.Hex("#F5A524"), bold: true);
+        title.color = title.color.WithAlpha(0);
+        SceneKit.Animate(title.SceneObject, Anims.Single(Anims.Flicker("TitleFade", 6f, (0, 0), (1.2f, 1), (4f, 1), (5.5f, 0), (6f, 0))));
+
+        var tapArea = Views.Tap(k, "IntroButton", intro, Px.Full, m.ClickIntro);
+        var skip = k.Button("SkipButton", intro, Px.At(1650, 960, 360, 100), "framework/one/button", m.ClickDemoStart, "intro.one.skip", 40, Color.Hex("#f3ecff"));
+        skip.SceneObject.SetActive(false);
+
+        m.Intro = intro;
+        m.AllTitles = titles;
+        m.IntroVideoPlayer = player;
+        m.IntroButton = tapArea.SceneObject;
+        m.SkipButton = skip.SceneObject;
+    }
+
+    /// <summary>The outro view: its video ("Outrp.m4v" in the streaming-assets folder) on a full-screen canvas, switched off.</summary>
+    private static void BuildOutro(GameOneBuild g)
+    {
+        var k = g.K;
+        var outro = k.Canvas("Outro", FrameworkKit.FinalOrder - 1, active: false);
+        var videoObject = k.Panel("OutroVideoPlayer", outro);
+        var player = videoObject.AddBehaviour(new VideoPlayer { url = Path.Combine(g.Fw.Kit.World.StreamingAssetsPath, OutroFile) });
+        videoObject.AddBehaviour(new VideoSurface { player = player, size = Px.Full.CanvasSize });
+        g.Manager.Outro = outro;
+        g.Manager.OutroVideoPlayer = player;
+    }
+}
