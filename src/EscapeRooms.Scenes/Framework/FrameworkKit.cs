@@ -148,7 +148,7 @@ public static class FrameworkKit
         k.Button("CloseHintIntro", hintIntro, new Px(400, 900, 520, 100), st.Folder + "/button", Clicking(settings.CloseHintIntro), "hint.close", 40, st.Text);
 
         var pages = new SceneObject[7];
-        var bulbs = new (HintButtonColor, HintButtonColor)[7];
+        var bulbs = new HintButtonColor[7][];
         for (var i = 0; i < 7; i++)
         {
             (pages[i], bulbs[i]) = HintPage(k, hintBackground, game, st, i + 1, timer, settings, Click);
@@ -238,29 +238,44 @@ public static class FrameworkKit
         return page;
     }
 
-    /// <summary>One hint page: its heading, a blue bulb (small hint, 2 minutes) and a red bulb (the solution, 4 minutes).</summary>
-    private static (SceneObject page, (HintButtonColor blue, HintButtonColor red) bulbs) HintPage(SceneKit k, SceneObject background, GameKind game,
+    /// <summary>One hint page: its heading, the line that introduces it, and its bulbs in rows (blue 2 minutes, red 4 minutes).</summary>
+    private static (SceneObject page, HintButtonColor[] bulbs) HintPage(SceneKit k, SceneObject background, GameKind game,
         Style st, int stage, Timer timer, Settings settings, Action click)
     {
         var names = new[] { "HintOne", "HintTwo", "HintThree", "HintFour", "HintFive", "HintSix", "HintSeven" };
         var page = k.Panel(names[stage - 1], background, active: false);
+        var data = HintBook.For(game)[stage - 1];
         var prefix = GameTexts.HintKey(game, stage);
-        k.Label("Heading", page, prefix + ".title", new Px(260, 90, 1400, 100), 60, st.Heading, bold: true);
-        var blue = Bulb(k, page, "Blue", Art.BulbBlue, 2 * stage - 1, 260, prefix + ".blue", "hint.blue", "+02:00", timer, st, click, red: false);
-        var red = Bulb(k, page, "Red", Art.BulbRed, 2 * stage, 560, prefix + ".red", "hint.red", "+04:00", timer, st, click, red: true);
-        k.Button("CloseHint", page, new Px(710, 900, 500, 100), st.Folder + "/button", () => { click(); settings.CloseHint(); }, "hint.close", 40, st.Text);
-        return (page, (blue, red));
+        k.Label("Heading", page, "hint.stage." + stage, new Px(260, 86, 1400, 90), 56, st.Heading, bold: true);
+        k.Label("Intro", page, prefix + ".intro", new Px(300, 180, 1320, 110), 36, st.Accent);
+        var rowHeight = data.Bulbs.Length >= 3 ? 196f : 260f;
+        var bulbs = new HintButtonColor[data.Bulbs.Length];
+        var blueCount = 0;
+        var redCount = 0;
+        for (var i = 0; i < data.Bulbs.Length; i++)
+        {
+            var b = data.Bulbs[i];
+            var red = b.Colour == BulbColour.Red;
+            var name = red ? (++redCount == 1 ? "Red" : "Red" + redCount) : (++blueCount == 1 ? "Blue" : "Blue" + blueCount);
+            var longest = Math.Max(b.German.Length, b.English.Length);
+            var fontSize = longest > 240 ? 25f : longest > 150 ? 29f : 32f;
+            bulbs[i] = Bulb(k, page, name, red, b.Number, 300 + i * rowHeight, rowHeight, GameTexts.BulbKey(game, stage, b), fontSize, timer, st, click);
+        }
+        k.Button("CloseHint", page, new Px(710, 906, 500, 96), st.Folder + "/button", () => { click(); settings.CloseHint(); }, "hint.close", 40, st.Text);
+        return (page, bulbs);
     }
 
-    private static HintButtonColor Bulb(SceneKit k, SceneObject page, string colour, string art, int number, float top, string textKey, string captionKey,
-        string penaltyText, Timer timer, Style st, Action click, bool red)
+    private static HintButtonColor Bulb(SceneKit k, SceneObject page, string name, bool red, int number, float top, float rowHeight, string textKey,
+        float fontSize, Timer timer, Style st, Action click)
     {
-        var button = k.Button(colour + "Bulb", page, new Px(300, top, 190, 240), art);
-        k.Label(colour + "Caption", page, captionKey, new Px(520, top, 1100, 60), 36, st.Accent, TextAlign.Left, bold: true);
-        var cover = k.Label(colour + "Cover", page, "hint.cover", new Px(520, top + 70, 1100, 150), 34, st.Text.WithAlpha(0.7f), TextAlign.TopLeft);
-        var text = k.Label(colour + "Text", page, textKey, new Px(520, top + 70, 1100, 160), 36, st.Text, TextAlign.TopLeft, active: false);
-
-        var penalty = k.Text(colour + "Penalty", page, penaltyText, new Px(300, top - 50, 190, 60), 44, red ? Color.Hex("#ff7a6b") : Color.Hex("#7ab8ff"), bold: true);
+        var bulbH = Math.Min(170f, rowHeight - 20);
+        var bulbW = bulbH * 0.79f;
+        var button = k.Button(name + "Bulb", page, new Px(360 - bulbW / 2, top + 10, bulbW, bulbH), red ? Art.BulbRed : Art.BulbBlue);
+        k.Label(name + "Caption", page, red ? "hint.red" : "hint.blue", new Px(500, top + 8, 1140, 50), 32, st.Accent, TextAlign.Left, bold: true);
+        var cover = k.Label(name + "Cover", page, "hint.cover", new Px(500, top + 62, 1140, rowHeight - 72), 32, st.Text.WithAlpha(0.65f), TextAlign.TopLeft);
+        var text = k.Label(name + "Text", page, textKey, new Px(500, top + 58, 1160, rowHeight - 62), fontSize, st.Text, TextAlign.TopLeft, active: false);
+        var penaltyText = red ? "+04:00" : "+02:00";
+        var penalty = k.Text(name + "Penalty", page, penaltyText, new Px(1420, top + 2, 220, 60), 44, red ? Color.Hex("#ff7a6b") : Color.Hex("#7ab8ff"), bold: true);
         penalty.color = penalty.color.WithAlpha(0);
         var show = new AnimationClip
         {
@@ -286,7 +301,7 @@ public static class FrameworkKit
             Time = timer,
             Penalty = penaltyAnimator,
             BulbImage = button.SceneObject.GetBehaviour<Image>()!,
-            YellowBulb = new Sprite(Art.BulbYellow, 190, 240),
+            YellowBulb = new Sprite(Art.BulbYellow, bulbW, bulbH),
         });
         button.onClick.Add(() =>
         {

@@ -46,8 +46,8 @@ public sealed class FrameworkParts
     public required SceneObject HintIntro { get; init; }
     /// <summary>HintOne … HintSeven.</summary>
     public required SceneObject[] HintPages { get; init; }
-    /// <summary>Per hint page: the blue and the red bulb.</summary>
-    public required (HintButtonColor Blue, HintButtonColor Red)[] Bulbs { get; init; }
+    /// <summary>Per hint page (stage 1 first), its bulbs in order ("Blue", "Blue2", "Red" on the page).</summary>
+    public required HintButtonColor[][] Bulbs { get; init; }
     public required Timer Timer { get; init; }
     /// <summary>The final screen with the times, switched off; add grades and pictures under it.</summary>
     public required SceneObject FinalScreen { get; init; }
