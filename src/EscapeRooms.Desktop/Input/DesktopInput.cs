@@ -16,7 +16,7 @@ internal sealed class DesktopInput
     private readonly HashSet<KeyboardKey> _pressed = new();
     private readonly List<KeyboardKey> _deferred = new();
     private readonly List<KeyboardKey> _presses = new(), _released = new();
-    private bool _pointerHeld;
+    private bool _pointerHeld, _buttonDown;
 
     /// <summary>Whether the key went down since the last poll (also for a tap shorter than a frame).</summary>
     public bool WentDown(KeyboardKey key) => _pressed.Contains(key);
@@ -30,10 +30,18 @@ internal sealed class DesktopInput
         ScreenPoint p = box.ToScreen(window.X * scale.X, window.Y * scale.Y);
         input.SetPointerPosition(new Vector2(p.X, p.Y));
 
+        // A press on the black bars is nobody's: it would otherwise land on the picture's edge.
         bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !_pointerHeld) input.PressPointer();
-        else if (!down && _pointerHeld) input.ReleasePointer();
-        _pointerHeld = down;
+        if (down && !_buttonDown)
+        {
+            _buttonDown = true;
+            if (p.Inside) { input.PressPointer(); _pointerHeld = true; }
+        }
+        else if (!down && _buttonDown)
+        {
+            _buttonDown = false;
+            if (_pointerHeld) { input.ReleasePointer(); _pointerHeld = false; }
+        }
 
         // Presses come from Raylib's queue, so a tap shorter than a frame still counts (down and up in one frame).
         _pressed.Clear();
