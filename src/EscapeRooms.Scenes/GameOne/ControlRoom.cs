@@ -64,10 +64,15 @@ internal static class ControlRoom
     public static readonly Px DiamondScreenRect = Px.At(95, 400, 120, 70);
     public static readonly Px FinalComputerRect = Px.At(960, 380, 420, 300);
 
-    public static readonly float[] BoardRows = { 290, 480, 670 };
+    public static readonly float[] BoardRows = { 260, 480, 700 };
     public static readonly float[] SlotColumns = { 760, 1160 };
     public static readonly float[] TrayColumns = { 560, 720, 880, 1040, 1200, 1360 };
-    public const float TrayRow = 860, IndicatorColumn = 1500;
+    public const float TrayRow = 870, IndicatorColumn = 1500;
+    /// <summary>
+    /// The slots' and chips' trigger areas, smaller than their pictures: a chip carried across the board never
+    /// touches two slots at once (a chip that leaves one slot forgets the slot it is in).
+    /// </summary>
+    public static readonly Vector2 SlotTrigger = new(1.3f, 0.7f), ChipTrigger = new(1.0f, 0.6f);
 
     /// <summary>The grid on the password screen's second page: 12 × 12 tiles of 65 px around (960, 520).</summary>
     public static readonly Px GridRect = Px.At(960, 520, 780, 780);
@@ -322,7 +327,7 @@ internal static class ControlRoom
                 var pips = SlotPips[row, col];
                 var slot = k.Picture($"ChipSlot_{row + 1}_{col + 1}", Art + "slot_" + pips, Px.At(SlotColumns[col], y, 150, 110), view, order: 2);
                 slot.Tag = ChipSpot.PlaceTag;
-                slot.AddBehaviour(new BoxCollider2D { size = new Vector2(1.5f, 1.1f), isTrigger = true });
+                slot.AddBehaviour(new BoxCollider2D { size = SlotTrigger, isTrigger = true });
                 slot.AddBehaviour(new ChipSpot { SlotNumber = pips });
                 slots[row, col] = slot;
             }
@@ -346,7 +351,7 @@ internal static class ControlRoom
             var home = k.Group("ChipSet_" + number, view);
             SceneKit.PlaceWorld(home, rect);
             var chip = k.Picture("Chip_" + number, Art + "chip_" + number, rect, view, order: 4);
-            chip.AddBehaviour(new BoxCollider2D { size = rect.WorldSize, isTrigger = true });
+            chip.AddBehaviour(new BoxCollider2D { size = ChipTrigger, isTrigger = true });
             chip.AddBehaviour(new Rigidbody2D { bodyType = RigidbodyType2D.Kinematic });
             chips[number] = chip.AddBehaviour(new CircuitDragAndDrop { ChipNumber = number, ChipSet = home });
         }

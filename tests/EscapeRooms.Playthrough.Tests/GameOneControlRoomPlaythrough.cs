@@ -1,0 +1,210 @@
+using EscapeRooms.Engine;
+using EscapeRooms.Game.Framework;
+using EscapeRooms.Game.GameOne;
+using EscapeRooms.Testing;
+
+namespace EscapeRooms.Playthrough.Tests;
+
+/// <summary>
+/// Game one from the selection menu through the control room, as docs/game-one.md's walkthrough plays it
+/// (stages 1 to 3 and the door code), with taps, drags and typing only.
+/// </summary>
+public class GameOneControlRoomPlaythrough
+{
+    /// <summary>A fade: the views change after one transition time, the overlays are gone after two.</summary>
+    private const double Fade = 2 * 0.4 + 0.1;
+
+    private sealed class Play(GameHarness h)
+    {
+        public GameHarness H { get; } = h;
+        public Settings Settings => H.Find<Settings>();
+
+        /// <summary>Taps a control that fades to another view and waits until the fade is over.</summary>
+        public void Open(string control, string view)
+        {
+            H.Tap(control).RunSeconds(Fade);
+            Assert.True(H.IsActive(view), $"'{view}' after tapping '{control}'");
+        }
+
+        /// <summary>Back from a close-up to the room.</summary>
+        public void Back(string view)
+        {
+            H.Tap(view + "/BackButton").RunSeconds(Fade);
+            Assert.False(H.IsActive(view), view);
+            Assert.True(H.IsActive("ControlRoom"), "back in the control room from " + view);
+        }
+
+        public void Visit(string control, string view)
+        {
+            Open(control, view);
+            Back(view);
+        }
+
+        /// <summary>Empties a one-digit field and types a digit into it.</summary>
+        public void Retype(string field, string text)
+        {
+            H.Tap(field);
+            while (H.Get<InputField>(field).text.Length > 0) H.Press("backspace");
+            H.Type(field, text);
+        }
+
+        /// <summary>Carries a chip from where it lies onto a slot at an even hand's pace.</summary>
+        public void Place(string chip, string slot) => H.Drag(chip, slot, frames: 24);
+
+        public bool Shown(string nameOrPath) => H.Object(nameOrPath).ActiveSelf;
+    }
+
+    [Fact]
+    public void From_the_title_through_the_intro_to_the_open_code_door()
+    {
+        using var h = GameHarness.Load("SelectionMenu");
+        var p = new Play(h);
+
+        // ---- selection → title → game, intro skipped
+        h.Run(3).Tap("GameOneButton").Run(3);
+        Assert.Equal("StartMenuMorrowick1", h.CurrentScene.Name);
+        h.Tap("PlayButton").Run(3);
+        Assert.Equal("Morrowick", h.CurrentScene.Name);
+        Assert.Equal(1, p.Settings.HintNumber);
+        Assert.True(h.IsActive("Intro") && h.IsActive("AllTitles"));
+        Assert.True(h.Get<VideoPlayer>("IntroVideoPlayer").isPlaying);
+        Assert.False(h.IsActive("ControlRoom") || h.IsActive("Inventar") || h.IsActive("JunkRoom") || h.IsActive("PyramidRoom"));
+
+        h.Tap("IntroButton");
+        Assert.True(h.IsActive("SkipButton"));
+        h.Tap("SkipButton").RunSeconds(Fade);
+        Assert.False(h.IsActive("Intro"));
+        Assert.True(h.IsActive("ControlRoom") && h.IsActive("Inventar"));
+        Assert.True(h.Find<Computer_Button_1_Handler>().Backgroundmusic.isPlaying);
+        for (var i = 1; i <= 5; i++) Assert.False(h.IsActive($"ComputerScreen_{i}Button"), $"screen {i} before the board");
+        Assert.True(h.IsActive("WhiteNoiseScreens"));
+
+        // ---- stage 1: the instruction sheet, the cup's note, the QR monitor, then the circuit board
+        p.Visit("InstructionButton", "InstructionBig");
+        p.Open("TasseButton", "TasseGross");
+        p.Open("ZettelButton", "ZettelGross");
+        h.Tap("ZettelGross/BackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("TasseGross") && !h.IsActive("ZettelGross"));
+        p.Back("TasseGross");
+
+        h.Tap("QRMonitorButton");
+        Assert.True(h.IsActive("Monitor_1_1") && !h.IsActive("ControlRoom"));
+        h.Tap("Monitor_1_1/BackButton");
+        Assert.True(h.IsActive("ControlRoom") && !h.IsActive("Monitor_1_1"));
+
+        p.Open("ComputerScreen_6Button", "ComputerScreen_6");
+        var board = h.Find<ChipSolution>();
+        p.Place("Chip_6", "ChipSlot_1_1");             // a wrong chip stays in the slot, the circuit stays dark
+        Assert.True(h.Get<ChipSpot>("ChipSlot_1_1").loaded);
+        Assert.False(board.Circuit[1].RightInPlace);
+        p.Place("Chip_6", "ChipSlot_1_2");
+        p.Place("Chip_4", "ChipSlot_1_1");
+        Assert.Equal("gameone/controlroom/track_green", h.Get<SpriteRenderer>("CircuitOne").sprite!.ArtId);
+        Assert.Equal(1, board.countAudio);
+        p.Place("Chip_2", "ChipSlot_2_1");
+        p.Place("Chip_5", "ChipSlot_2_2");
+        p.Place("Chip_3", "ChipSlot_3_1");
+        Assert.Equal(1, p.Settings.HintNumber);
+        p.Place("Chip_1", "ChipSlot_3_2");
+        Assert.Equal(2, p.Settings.HintNumber);
+        Assert.Equal("gameone/controlroom/board_green", h.Get<SpriteRenderer>("CircuitBackground").sprite!.ArtId);
+        Assert.Equal(2, board.countAudio);
+        Assert.True(board.Electricity.isPlaying);
+        p.Back("ComputerScreen_6");
+        Assert.False(h.IsActive("WhiteNoiseScreens"));
+        for (var i = 1; i <= 6; i++) Assert.True(h.IsActive($"ComputerScreen_{i}Button"), $"screen {i} after the board");
+        Assert.Equal("gameone/controlroom/board_small_green", h.Get<SpriteRenderer>("CircuitScreenSmall").sprite!.ArtId);
+
+        // ---- stage 2: the clues of the password, then the password and the QR grid
+        p.Visit("ComputerScreen_2Button", "ComputerScreen_2");
+        p.Visit("PostItButton", "PostIt");
+        p.Visit("ComputerScreen_3Button", "ComputerScreen_3");
+        p.Visit("ComputerScreen_4Button", "ComputerScreen_4");
+        p.Visit("ComputerScreen_5Button", "ComputerScreen_5");
+
+        p.Open("ComputerScreen_1Button", "ComputerScreen_1/Input_1");
+        h.Type("ComputerScreen_1/Input_1", "419").Tap("ComputerScreen_1/ConfirmButton");
+        Assert.True(h.IsActive("ComputerScreen_1/ErrorButton"));
+        Assert.False(h.IsActive("ComputerScreen_1/ConfirmButton"));
+        h.RunSeconds(1.05);
+        Assert.False(h.IsActive("ComputerScreen_1/ErrorButton"));
+        p.Retype("ComputerScreen_1/Input_1", "914");
+        h.Tap("ComputerScreen_1/ConfirmButton");
+        Assert.True(h.IsActive("ComputerScreen_1/CorrectButton"));
+        h.RunSeconds(1.05);
+        Assert.True(h.IsActive("ComputerScreen_1_2"));
+        Assert.False(h.IsActive("ComputerScreen_1/Input_1"));
+        Assert.Contains(h.Log.Lines, l => l.Contains("confirm"));
+        Assert.Equal(2, p.Settings.HintNumber);
+
+        var grid = h.Find<customGrid>();
+        h.Tap("QR_Square_0_4");                       // one wrong tile, then the reset button rebuilds the start pattern
+        Assert.Equal(1, grid.ClickCount);
+        h.Tap("ComputerScreen_1_2/ResetButton").RunSeconds(0.2);
+        Assert.Equal(0, grid.ClickCount);
+        foreach (var tile in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) h.Tap(tile);
+        h.Run();
+        Assert.True(h.IsActive("ComputerScreen_1_2/GreenFrame"));
+        Assert.False(h.IsActive("ComputerScreen_1_2/RedFrame"));
+        h.RunSeconds(1.55);
+        Assert.False(h.IsActive("ComputerScreen_1_2"));
+        Assert.True(h.IsActive("JunkRoom") && h.IsActive("Rumpelkammer"));
+        Assert.False(h.Get<Button>("ComputerScreen_1Button").interactable);
+
+        // ---- in the junk room: the door's diamond code, red orange yellow green blue
+        var code = new[] { "5", "8", "2", "1", "4" };
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.False(h.IsActive("JunkDoorOpen"), "door shut before the fifth digit");
+            h.Type("DiamondField_" + (i + 1), code[i]);
+        }
+        Assert.True(h.IsActive("JunkDoorOpen") && h.IsActive("OpenLock") && h.IsActive("Rumpelkammer/JunkDoorCode/GreenFrame"));
+        Assert.False(h.IsActive("Lock") || h.IsActive("CloseSign"));
+        Assert.True(h.Get<InputField>("DiamondField_3").readOnly);
+        Assert.Equal(3, p.Settings.HintNumber);
+        Assert.True(p.Shown("DiamondScreenTrueSmall") && !p.Shown("DiamondScreenSmall"));
+
+        // The way back through the open door belongs to the junk room's manager, which is not built yet:
+        // stand in for its room change.
+        h.Object("JunkRoom").SetActive(false);
+        h.Object("ControlRoom").SetActive(true);
+        h.Run();
+
+        // ---- stage 3: the door keypad; the devil's and the party's codes first, then the door code
+        p.Open("DoorOpenerButton", "DoorOpener");
+        for (var i = 0; i < 3; i++) h.Type($"DoorOpener/Input_{i + 1}", "6");
+        h.Tap("DoorOpener/ConfirmButton");
+        Assert.True(h.IsActive("DevilButton"));
+        Assert.True(p.Shown("HellExitLeft") && p.Shown("HellExitRight"));
+        h.RunSeconds(1.05);
+        Assert.False(h.IsActive("DevilButton"));
+        Assert.True(p.Shown("HellExitLeft") && p.Shown("HellExitRight"));
+
+        var party = new[] { "3", "2", "1" };
+        for (var i = 0; i < 3; i++) p.Retype($"DoorOpener/Input_{i + 1}", party[i]);
+        h.Tap("DoorOpener/ConfirmButton");
+        Assert.True(h.IsActive("PartyButton") && p.Shown("Konfetti"));
+        h.RunSeconds(1.05);
+        Assert.False(h.IsActive("PartyButton"));
+        Assert.True(p.Shown("Konfetti"));
+        Assert.Equal(3, p.Settings.HintNumber);
+
+        var door = new[] { "5", "7", "4" };
+        for (var i = 0; i < 3; i++) p.Retype($"DoorOpener/Input_{i + 1}", door[i]);
+        h.Tap("DoorOpener/ConfirmButton");
+        Assert.True(h.IsActive("DoorOpener/CorrectButton"));
+        Assert.False(h.Get<Button>("DoorOpener/BackButton").interactable || h.Get<Button>("DoorOpener/ConfirmButton").interactable);
+        h.RunSeconds(1 + Fade);
+        Assert.False(h.IsActive("DoorOpener") || p.Shown("RedCodeDoor"));
+        Assert.True(h.IsActive("ControlRoom") && h.IsActive("GreenCodeDoor"));
+        Assert.Equal(4, p.Settings.HintNumber);
+        Assert.False(h.IsActive("TransitionIn") || h.IsActive("TransitionOut"));
+
+        // ---- through the green door into the pyramid room
+        h.Tap("GreenCodeDoorButton").RunSeconds(0.45);
+        Assert.True(h.Find<Computer_Button_1_Handler>().DoorSound.isPlaying);
+        h.RunSeconds(Fade);
+        Assert.True(h.IsActive("PyramidRoom") && h.IsActive("PyramidRoomEmpty"));
+        Assert.False(h.IsActive("ControlRoom"));
+    }
+}
