@@ -43,4 +43,15 @@ public class FontLocatorTests
             Assert.Contains((int)c, cps);
         Assert.Equal(cps.Length, cps.Distinct().Count());
     }
+
+    [Fact]
+    public void The_glyph_set_covers_every_text_of_the_game()
+    {
+        var table = new EscapeRooms.Engine.StringTable();
+        EscapeRooms.Scenes.Texts.GameTexts.Register(table);
+        var glyphs = FontLocator.GameCodepoints().ToHashSet();
+        var missing = table.AllTexts.SelectMany(t => t.EnumerateRunes()).Select(r => r.Value)
+            .Where(c => c >= 0x20 && !glyphs.Contains(c)).Distinct().Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}'").ToList();
+        Assert.True(missing.Count == 0, "texts use characters the font atlas lacks: " + string.Join(", ", missing));
+    }
 }

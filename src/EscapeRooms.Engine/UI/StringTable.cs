@@ -23,6 +23,9 @@ public sealed class StringTable
 
     public IEnumerable<string> Languages => _byLanguage.Keys;
 
+    /// <summary>Every text of every language (for checks such as the font's glyph set).</summary>
+    public IEnumerable<string> AllTexts => _byLanguage.Values.SelectMany(d => d.Values);
+
     public void Set(string language, string key, string text)
     {
         if (!_byLanguage.TryGetValue(language, out var d)) _byLanguage[language] = d = new Dictionary<string, string>(StringComparer.Ordinal);
