@@ -20,6 +20,8 @@ public static class Morrowick
     public const string IntroFile = Computer_Button_1_Handler.IntroFile;
     public const string OutroFile = "Outrp.m4v";
     private const string Story = "gameone/story/";
+    /// <summary>The videos' canvases: above the hint and settings buttons, below the final screen.</summary>
+    public const int IntroOrder = FrameworkKit.HintOrder + 1, OutroOrder = FrameworkKit.HintOrder + 2;
 
     /// <summary>The intro's storyboard (used where no real "Morrowick.m4v" plays): pictures, caption keys, seconds.</summary>
     public static readonly Storyboard IntroStoryboard = new(IntroFile, new[]
@@ -91,7 +93,7 @@ public static class Morrowick
     {
         var k = g.K;
         var m = g.Manager;
-        var intro = k.Canvas("Intro", FrameworkKit.RoomUiOrder + 2);
+        var intro = k.Canvas("Intro", IntroOrder);
         var videoObject = k.Panel("IntroVideoPlayer", intro);
         var player = videoObject.AddBehaviour(new VideoPlayer { playOnAwake = true });
         videoObject.AddBehaviour(new VideoSurface { player = player, size = Px.Full.CanvasSize });
@@ -116,7 +118,7 @@ public static class Morrowick
     private static void BuildOutro(GameOneBuild g)
     {
         var k = g.K;
-        var outro = k.Canvas("Outro", FrameworkKit.FinalOrder - 1, active: false);
+        var outro = k.Canvas("Outro", OutroOrder, active: false);
         var videoObject = k.Panel("OutroVideoPlayer", outro);
         var player = videoObject.AddBehaviour(new VideoPlayer { url = Path.Combine(g.Fw.Kit.World.StreamingAssetsPath, OutroFile) });
         videoObject.AddBehaviour(new VideoSurface { player = player, size = Px.Full.CanvasSize });

@@ -1,0 +1,139 @@
+using EscapeRooms.Desktop.Cli;
+using EscapeRooms.Desktop.Host;
+using EscapeRooms.Engine;
+using EscapeRooms.Game.GameOne;
+
+// Screenshots of Game one's control-room views, drawn by the game's own window (run it under Xvfb):
+//   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH]
+//   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER   (every view)
+// The game starts in "Morrowick"; a few frames later the views of VIEW are switched on directly (the
+// playthrough test proves the way there) and the picture is taken after the view's settling time.
+
+if (args.Length < 2 || !Shots.Views.ContainsKey(args[0]))
+{
+    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH]\nviews: " + string.Join(" ", Shots.Views.Keys));
+    return 2;
+}
+var (setup, after) = Shots.Views[args[0]];
+var language = args.Length > 2 ? args[2] : "en";
+var size = args.Length > 3 ? args[3].Split('x').Select(int.Parse).ToArray() : new[] { 1280, 720 };
+var options = new GameOptions
+{
+    Scene = "Morrowick", CaptureFile = args[1], CaptureAfter = after, Mute = true, Width = size[0], Height = size[1],
+};
+return GameHost.Run(options, new HostSetup
+{
+    AfterFrame = (world, frame) =>
+    {
+        if (frame == 3)
+        {
+            world.Strings.Language = language;
+            setup(world.Scene!);
+        }
+        if (frame == 10 && Shots.Later.TryGetValue(args[0], out var later)) later(world.Scene!);
+        return false;
+    },
+});
+
+internal static class Shots
+{
+    private static SceneObject O(Scene s, string path) => s.Find(path, includeInactive: true) ?? throw new InvalidOperationException("no " + path);
+    private static void On(Scene s, params string[] paths) { foreach (var p in paths) O(s, p).SetActive(true); }
+    private static void Off(Scene s, params string[] paths) { foreach (var p in paths) O(s, p).SetActive(false); }
+
+    /// <summary>The intro skipped: item bar on, intro off; the room itself on or off.</summary>
+    private static void Play(Scene s, bool room)
+    {
+        Off(s, "/Intro");
+        On(s, "Inventar");
+        O(s, "ControlRoom").SetActive(room);
+    }
+
+    private static Action<Scene> CloseUp(params string[] views) => s => { Play(s, false); On(s, views); };
+
+    private static void Type(Scene s, string field, string text) => O(s, field).GetBehaviour<InputField>()!.text = text;
+
+    /// <summary>Lays every chip into its slot: its home is moved onto the slot, the board does the rest.</summary>
+    private static void SolveBoard(Scene s)
+    {
+        foreach (var (chip, slot) in new[] { (4, "1_1"), (6, "1_2"), (2, "2_1"), (5, "2_2"), (3, "3_1"), (1, "3_2") })
+            O(s, "ChipSet_" + chip).Transform.position = O(s, "ChipSlot_" + slot).Transform.position;
+    }
+
+    /// <summary>Second steps, a few frames after the first (once the views have started).</summary>
+    public static readonly Dictionary<string, Action<Scene>> Later = new()
+    {
+        // four wrong tiles: the red frame
+        ["grid_red"] = s => { foreach (var t in new[] { "QR_Square_0_4", "QR_Square_3_3", "QR_Square_8_8", "QR_Square_11_6" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
+        // the four repair tiles: the green frame
+        ["grid_green"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
+    };
+
+    public static readonly Dictionary<string, (Action<Scene> Setup, double After)> Views = new()
+    {
+        ["intro"] = (_ => { }, 3.0),
+        ["room"] = (s => Play(s, true), 1.5),
+        ["room_alive"] = (s =>
+        {
+            Play(s, true);
+            Off(s, "WhiteNoiseScreens", "RedCodeDoor", "Barricade");
+            for (var i = 1; i <= 5; i++) On(s, $"ComputerScreen_{i}Button");
+            On(s, "GreenCodeDoor", "DoorToJunkRoom", "HellExitLeft", "HellExitRight", "Konfetti", "DiamondScreenTrueSmall");
+            Off(s, "DiamondScreenSmall");
+            O(s, "CircuitScreenSmall").GetBehaviour<SpriteRenderer>()!.sprite = new Sprite("gameone/controlroom/board_small_green", 190, 140);
+        }, 1.5),
+        ["room_final"] = (s => { Play(s, true); On(s, "FinalComputer"); }, 1.5),
+        ["login"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "914"); }, 1.5),
+        ["login_error"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "419"); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.confirm(); }, 0.6),
+        ["grid"] = (Grid, 1.5),
+        ["grid_red"] = (Grid, 1.0),
+        ["grid_green"] = (Grid, 1.0),
+        ["screen2"] = (CloseUp("ComputerScreen_2"), 1.5),
+        ["screen3"] = (CloseUp("ComputerScreen_3"), 1.5),
+        ["screen4"] = (CloseUp("ComputerScreen_4"), 1.5),
+        ["screen5"] = (CloseUp("ComputerScreen_5"), 1.5),
+        ["board"] = (CloseUp("ComputerScreen_6"), 1.5),
+        ["board_solved"] = (s => { CloseUp("ComputerScreen_6")(s); SolveBoard(s); }, 2.0),
+        ["keypad"] = (s => { CloseUp("DoorOpener")(s); Type(s, "DoorOpener/Input_1", "5"); Type(s, "DoorOpener/Input_2", "7"); }, 1.5),
+        ["keypad_devil"] = (s => { CloseUp("DoorOpener")(s); Devil(s, "6", "6", "6"); }, 0.5),
+        ["keypad_party"] = (s => { CloseUp("DoorOpener")(s); Devil(s, "3", "2", "1"); }, 0.5),
+        ["monitor"] = (CloseUp("Monitor_1_1"), 1.5),
+        ["postit"] = (CloseUp("PostIt"), 1.5),
+        ["cup"] = (CloseUp("TasseGross"), 1.5),
+        ["note"] = (CloseUp("ZettelGross"), 1.5),
+        ["instruction"] = (CloseUp("InstructionBig"), 1.5),
+        ["final"] = (s => { Play(s, true); Off(s, "ControllRoomBackground"); On(s, "FinalComputerBig"); }, 1.5),
+        ["final_solved"] = (s =>
+        {
+            Play(s, true);
+            Off(s, "ControllRoomBackground");
+            On(s, "FinalComputerBig");
+            Type(s, "Code1", "46"); Type(s, "Code2", "25"); Type(s, "Code3", "31");
+        }, 1.5),
+        ["equation"] = (s => { Play(s, true); Off(s, "ControllRoomBackground"); On(s, "FinalEquation"); }, 1.5),
+        ["junkroom"] = (s => { Play(s, false); On(s, "JunkRoom"); Type(s, "DiamondField_1", "5"); Type(s, "DiamondField_2", "8"); }, 1.5),
+        ["junkroom_open"] = (s =>
+        {
+            Play(s, false);
+            On(s, "JunkRoom");
+            var code = new[] { "5", "8", "2", "1", "4" };
+            for (var i = 0; i < 5; i++) Type(s, "DiamondField_" + (i + 1), code[i]);
+        }, 1.5),
+        ["hints"] = (s => { Play(s, true); O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintNumber = 2; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintIntroBool = true; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintButton(); }, 1.0),
+    };
+
+    private static void Grid(Scene s)
+    {
+        CloseUp("ComputerScreen_1")(s);
+        Off(s, "ComputerScreen_1/ComputerScreen_1");
+        On(s, "ComputerScreen_1_2");
+    }
+
+    private static void Devil(Scene s, string a, string b, string c)
+    {
+        Type(s, "DoorOpener/Input_1", a); Type(s, "DoorOpener/Input_2", b); Type(s, "DoorOpener/Input_3", c);
+        var door = O(s, "DoorKeypad").GetBehaviour<Input_Analyse_Door>()!;
+        // the keypad judges its fields every frame; confirm one frame later
+        door.Invoke(nameof(Input_Analyse_Door.confirm), 0.05f);
+    }
+}
