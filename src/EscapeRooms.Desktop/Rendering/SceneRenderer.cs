@@ -187,6 +187,10 @@ internal sealed class SceneRenderer : IDisposable
         foreach (Behaviour b in behaviours) if (b is Selectable s && s.isActiveAndEnabled) { selectable = s; break; }
         EColor selTint = selectable?.CurrentTint ?? EColor.White;
         float scale = canvas.scaleFactor;
+        // A widget turned about the view axis (a wobbling button) is drawn turned about its own centre.
+        float angle = o.Transform.rotation == Quaternion.Identity ? 0 : o.Transform.eulerAngles.Z;
+        if (angle > 180) angle -= 360;
+        float textScale = MathF.Abs(o.Transform.lossyScale.Y);
 
         foreach (Behaviour b in behaviours)
         {
@@ -194,6 +198,27 @@ internal sealed class SceneRenderer : IDisposable
             Vector2 centre = canvas.CanvasToScreen(w.CanvasCenter);
             Vector2 size = w.CanvasSize * scale;
             Rectangle rect = Rendering.Draw.WindowRect(box, centre, size);
+            bool turned = MathF.Abs(angle) > 0.01f;
+            if (turned)
+            {
+                Vector2 pivot = Rendering.Draw.ToWindow(box, centre);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(pivot.X, pivot.Y, 0);
+                Rlgl.Rotatef(-angle, 0, 0, 1);
+                Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+            }
+            DrawWidget(w, rect, selectable, selTint, scale, textScale, time);
+            if (turned)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+            }
+        }
+    }
+
+    private void DrawWidget(Widget w, Rectangle rect, Selectable? selectable, EColor selTint, float scale, float textScale, float time)
+    {
             switch (w)
             {
                 case EImage img:
@@ -211,14 +236,13 @@ internal sealed class SceneRenderer : IDisposable
                     DrawInputField(field, rect, scale, time);
                     break;
                 case TextLabel label:
-                    _text.DrawBox(label.text, rect, label.fontSize * scale, Rendering.Draw.ToRaylib(label.color),
+                    _text.DrawBox(label.text, rect, label.fontSize * scale * textScale, Rendering.Draw.ToRaylib(label.color),
                                   label.alignment, label.wrap, label.bold);
                     break;
                 case VideoSurface surface when surface.player is not null:
                     _video.Draw(surface.player, rect, Rendering.Draw.ToRaylib(surface.color), scale);
                     break;
             }
-        }
     }
 
     private void DrawImage(Sprite? sprite, Rectangle rect, EColor color, bool preserveAspect, float fill)
