@@ -1,0 +1,70 @@
+using EscapeRooms.Engine;
+using EscapeRooms.Game.Framework;
+using EscapeRooms.Testing;
+
+namespace EscapeRooms.Playthrough.Tests;
+
+/// <summary>The control room in the real scene: what must hold beside the walkthrough's straight path.</summary>
+public class GameOneControlRoomSceneTests
+{
+    private const double Fade = 2 * 0.4 + 0.1;
+
+    private static GameHarness InTheControlRoom()
+    {
+        var h = GameHarness.Load("Morrowick");
+        h.Run(3).Tap("IntroButton").Tap("SkipButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("ControlRoom"));
+        return h;
+    }
+
+    [Theory]
+    // the hint screen opened while a code's feedback waits: the keypad's fade, the password's wait
+    [InlineData("DoorOpenerButton", "DoorOpener", "DoorOpener/Input_1,DoorOpener/Input_2,DoorOpener/Input_3", "5,7,4", "DoorOpener/ConfirmButton", "GreenCodeDoor")]
+    [InlineData("ComputerScreen_1Button", "ComputerScreen_1", "ComputerScreen_1/Input_1", "914", "ComputerScreen_1/ConfirmButton", "ComputerScreen_1_2")]
+    public void A_hint_looked_up_while_a_right_code_waits_does_not_stop_the_lock_opening(
+        string control, string view, string fields, string digits, string confirm, string opened)
+    {
+        using var h = InTheControlRoom();
+        h.Object("ComputerScreen_1Button").SetActive(true);   // as after the circuit board
+        h.Tap(control).RunSeconds(Fade);
+        Assert.True(h.IsActive(view));
+        var f = fields.Split(',');
+        var d = digits.Split(',');
+        for (var i = 0; i < f.Length; i++) h.Type(f[i], d[i]);
+        h.Tap(confirm).Run(5);
+
+        h.Tap("HintButton");
+        Assert.False(h.IsActive("GameScreen"));
+        h.RunSeconds(1 + Fade);
+        h.Tap("CloseHintIntro");
+        Assert.True(h.IsActive("GameScreen"));
+
+        Assert.True(h.IsActive(opened), opened);
+        Assert.False(h.IsActive("TransitionIn") || h.IsActive("TransitionOut"));
+    }
+
+    [Fact]
+    public void The_cup_and_the_note_have_their_own_way_back_and_the_qr_monitor_opens_at_once()
+    {
+        using var h = InTheControlRoom();
+        h.Tap("TasseButton").RunSeconds(Fade).Tap("ZettelButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("ZettelGross") && !h.IsActive("TasseGross") && !h.IsActive("ControlRoom"));
+        h.Tap("ZettelGross/BackButton").RunSeconds(Fade).Tap("TasseGross/BackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("ControlRoom") && !h.IsActive("ZettelGross") && !h.IsActive("TasseGross"));
+
+        h.Tap("QRMonitorButton");
+        Assert.True(h.IsActive("Monitor_1_1") && !h.IsActive("ControlRoom"));
+        Assert.False(h.IsActive("TransitionIn"));
+    }
+
+    [Fact]
+    public void Before_the_board_only_the_sixth_screen_opens_and_the_final_computer_is_hidden()
+    {
+        using var h = InTheControlRoom();
+        for (var i = 1; i <= 5; i++) Assert.False(h.IsActive($"ComputerScreen_{i}Button"));
+        Assert.True(h.IsActive("ComputerScreen_6Button"));
+        Assert.False(h.IsActive("FinalComputer") || h.IsActive("GreenCodeDoor") || h.IsActive("DoorToJunkRoom"));
+        Assert.True(h.IsActive("RedCodeDoor") && h.IsActive("Barricade"));
+        Assert.Equal(1, h.Find<Settings>().HintNumber);
+    }
+}
