@@ -162,13 +162,15 @@ public class GameOneControlRoomPlaythrough
         Assert.False(h.IsActive("Lock") || h.IsActive("CloseSign"));
         Assert.True(h.Get<InputField>("DiamondField_3").readOnly);
         Assert.Equal(3, p.Settings.HintNumber);
-        Assert.True(p.Shown("DiamondScreenTrueSmall") && !p.Shown("DiamondScreenSmall"));
+        Assert.True(p.Shown("DiamondScreenTrueSmall") && !p.Shown("DiamondScreenSmall"));   // the night camera's lock
+        Assert.Equal("58214", string.Concat(Enumerable.Range(1, 5).Select(i => h.Get<InputField>("DiamondCopy_" + i).text)));
 
         // The way back through the open door belongs to the junk room's manager, which is not built yet:
         // stand in for its room change.
         h.Object("JunkRoom").SetActive(false);
         h.Object("ControlRoom").SetActive(true);
         h.Run();
+        Assert.Equal("914", h.Text("PasswordCopy"));   // the room's small login screen
 
         // ---- stage 3: the door keypad; the devil's and the party's codes first, then the door code
         p.Open("DoorOpenerButton", "DoorOpener");

@@ -63,7 +63,7 @@ public class GameOneControlRoomSceneTests
         using var h = InTheControlRoom();
         for (var i = 1; i <= 5; i++) Assert.False(h.IsActive($"ComputerScreen_{i}Button"));
         Assert.True(h.IsActive("ComputerScreen_6Button"));
-        Assert.False(h.IsActive("FinalComputer") || h.IsActive("GreenCodeDoor") || h.IsActive("DoorToJunkRoom"));
+        Assert.False(h.IsActive("FinalComputer") || h.IsActive("GreenCodeDoor") || h.IsActive("JunkRoomDoor") || h.IsActive("DoorToJunkRoom"));
         Assert.True(h.IsActive("RedCodeDoor") && h.IsActive("Barricade"));
         Assert.Equal(1, h.Find<Settings>().HintNumber);
     }

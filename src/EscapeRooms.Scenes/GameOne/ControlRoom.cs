@@ -61,7 +61,11 @@ internal static class ControlRoom
     public static readonly Px DoorOpenerRect = Px.At(1570, 540, 80, 130);
     public static readonly Px CodeDoorRect = Px.At(1740, 600, 220, 560);
     public static readonly Px JunkDoorRect = Px.At(95, 600, 180, 560);
-    public static readonly Px DiamondScreenRect = Px.At(95, 400, 120, 70);
+    public static readonly Px BarricadeScreenRect = Px.At(95, 400, 120, 70);
+    /// <summary>The night camera on screen 3: the junk-room door's padlock and its five diamond windows, top to bottom.</summary>
+    public static readonly Px CameraLockRect = Px.At(1120, 250, 110, 120);
+    public const float CameraCodeColumn = 1120;
+    public static readonly float[] CameraDiamondRows = { 380, 480, 580, 680, 780 };
     public static readonly Px FinalComputerRect = Px.At(960, 380, 420, 300);
 
     public static readonly float[] BoardRows = { 260, 480, 700 };
@@ -106,6 +110,9 @@ internal static class ControlRoom
         (m.ComputerScreen_1Button, m.ComputerScreen_2Button, m.ComputerScreen_3Button) = (screenButtons[0], screenButtons[1], screenButtons[2]);
         (m.ComputerScreen_4Button, m.ComputerScreen_5Button, m.ComputerScreen_6Button) = (screenButtons[3], screenButtons[4], screenButtons[5]);
 
+        // the small login screen of screen 1 shows what is typed into the password field
+        var typedPassword = k.Text("PasswordCopy", screenButtons[0], "", Px.At(432, 302, 110, 32), 24, Color.Hex("#27C2B0"), TextAlign.Left, bold: true);
+
         // on the desk: post-it (after the screens, so it wins on screen 2's corner), QR monitor, instruction sheet
         Views.Tap(k, "PostItButton", background, PostItRect, m.PostItClick);
         SceneObject monitor = null!;
@@ -133,16 +140,13 @@ internal static class ControlRoom
         var hellRight = k.Picture("HellExitRight", Art + "hell_exit_right", Px.At(1885, 850, 70, 200), background, order: 3, active: false);
         var konfetti = k.Picture("Konfetti", Art + "confetti", Px.At(1740, 420, 420, 720), background, order: 4, active: false);
 
-        // the junk-room door: boarded, with the small code screen of the junk room's door; later open
+        // the junk-room door: boarded (its small code screen shows five empty diamonds); the open door comes with
+        // the junk room's way back, which also takes the boards away
         var barricade = k.Picture("Barricade", Art + "barricade", JunkDoorRect, background);
-        g.DiamondScreenSmall = k.Picture("DiamondScreenSmall", Art + "diamond_screen_small", DiamondScreenRect, barricade, order: 2);
-        g.DiamondScreenTrueSmall = k.Picture("DiamondScreenTrueSmall", Art + "diamond_screen_small_true", DiamondScreenRect, barricade, order: 2, active: false);
-        g.DiamondDigits = new SceneObject[5];
-        for (var i = 0; i < 5; i++)
-            g.DiamondDigits[i] = k.Text("DiamondDigit_" + (i + 1), g.DiamondScreenSmall, "", Px.At(47 + 24 * i, 400, 24, 30), 22, Color.Hex("#F7F7F2"), bold: true).SceneObject;
-        var junkDoor = k.Picture("DoorToJunkRoom", Art + "junk_door_open", JunkDoorRect, background);
-        Views.Tap(k, "JunkRoomDoor", junkDoor, JunkDoorRect, m.ToJunkRoom);
-        m.DoorToJunkRoom = junkDoor;
+        k.Picture("BarricadeCodeScreen", Art + "diamond_screen_small", BarricadeScreenRect, barricade, order: 2);
+        var junkDoor = k.Picture("JunkRoomDoor", Art + "junk_door_open", JunkDoorRect, background, active: false);
+        Views.Tap(k, "JunkRoomDoorButton", junkDoor, JunkDoorRect, m.ToJunkRoom);
+        m.DoorToJunkRoom = k.Group("DoorToJunkRoom", background, active: false);   // not used in this game: stays hidden
 
         // the final computer behind the wall (the red button's wall opening shows it)
         var finalComputer = k.Picture("FinalComputer", Art + "final_computer", FinalComputerRect, background);
@@ -168,6 +172,7 @@ internal static class ControlRoom
         check.ErrorButton = loginError;
         check.ConfirmButton = confirm.SceneObject;
         k.Group("PasswordCheck", g.Logic).AddBehaviour(check);
+        typedPassword.SceneObject.AddBehaviour(new CodeCopy { CodeInput = password.SceneObject, CodeOutput = typedPassword.SceneObject });
 
         var gridObject = k.Group("QRGrid", gridView);
         SceneKit.PlaceWorld(gridObject, GridRect);
@@ -193,7 +198,7 @@ internal static class ControlRoom
 
         // ============================================================== computer screens 2 to 5: information
         m.ComputerScreen_2 = InfoScreen(k, screen, "ComputerScreen_2", Art + "screen2_padlock", m.BackButton);
-        m.ComputerScreen_3 = InfoScreen(k, screen, "ComputerScreen_3", Art + "screen3_camera", m.BackButton);
+        m.ComputerScreen_3 = NightCamera(g, screen);
         m.ComputerScreen_4 = InfoScreen(k, screen, "ComputerScreen_4", Art + "screen4_radar", m.BackButton);
         m.ComputerScreen_5 = InfoScreen(k, screen, "ComputerScreen_5", Art + "screen5_countdown", m.BackButton);
 
@@ -279,6 +284,26 @@ internal static class ControlRoom
         });
         m.FinalComputerBig = finalBig;
         m.FinalEquation = k.View("FinalEquation", Art + "final_equation", room, active: false);
+    }
+
+    /// <summary>
+    /// Computer screen 3: the night camera in the junk room, looking at the inside of its door: the padlock (shut or
+    /// open) and copies of the five diamond fields, which show the digits as they are typed there.
+    /// </summary>
+    private static SceneObject NightCamera(GameOneBuild g, SceneObject parent)
+    {
+        var k = g.K;
+        var view = InfoScreen(k, parent, "ComputerScreen_3", Art + "screen3_camera", g.Manager.BackButton);
+        g.DiamondScreenSmall = k.Picture("DiamondScreenSmall", Art + "camera_lock_shut", CameraLockRect, view, order: 1);
+        g.DiamondScreenTrueSmall = k.Picture("DiamondScreenTrueSmall", Art + "camera_lock_open", CameraLockRect, view, order: 1, active: false);
+        g.DiamondCopies = new InputField[5];
+        for (var i = 0; i < 5; i++)
+        {
+            var copy = Views.Field(k, "DiamondCopy_" + (i + 1), view, Px.At(CameraCodeColumn, CameraDiamondRows[i], 64, 64), 1, 48, Color.Hex("#B8F5C8"));
+            copy.readOnly = true;   // the camera only shows them
+            g.DiamondCopies[i] = copy;
+        }
+        return view;
     }
 
     /// <summary>A close-up that only shows its picture, with its back arrow.</summary>

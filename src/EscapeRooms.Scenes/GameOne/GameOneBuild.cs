@@ -29,8 +29,8 @@ internal sealed class GameOneBuild
     // handed from the control room to the junk room
     public SceneObject DiamondScreenSmall = null!;
     public SceneObject DiamondScreenTrueSmall = null!;
-    /// <summary>The small labels on the control room's junk-door screen that mirror the junk room's code fields.</summary>
-    public SceneObject[] DiamondDigits = Array.Empty<SceneObject>();
+    /// <summary>The night camera's copies of the junk-room door's five diamond fields (screen 3).</summary>
+    public InputField[] DiamondCopies = Array.Empty<InputField>();
 
     // handed from the junk room to the control room
     public SceneObject JunkRoom = null!;

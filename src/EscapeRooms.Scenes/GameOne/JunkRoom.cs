@@ -52,9 +52,13 @@ internal static class JunkRoom
             SettingScript = g.Fw.Settings,
         });
 
-        // the control room's small code screen shows what is typed here
-        for (var i = 0; i < 5 && i < g.DiamondDigits.Length; i++)
-            g.DiamondDigits[i].AddBehaviour(new CodeCopy { CodeInput = fields[i].SceneObject, CodeOutput = g.DiamondDigits[i] });
+        // the control room's night camera (screen 3) shows what is typed here
+        for (var i = 0; i < 5 && i < g.DiamondCopies.Length; i++)
+        {
+            var pair = fields[i].SceneObject.AddBehaviour(new DiamondInput { DiamondOneInput = fields[i], DiamondTwoInput = g.DiamondCopies[i] });
+            fields[i].onValueChanged.Add(_ => pair.ValueChangeOne());
+            g.DiamondCopies[i].onValueChanged.Add(_ => pair.ValueChangeTwo());
+        }
 
         g.JunkRoom = room;
         g.DiamondFields = fields;

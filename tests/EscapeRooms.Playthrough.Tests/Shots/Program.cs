@@ -78,8 +78,8 @@ internal static class Shots
             Play(s, true);
             Off(s, "WhiteNoiseScreens", "RedCodeDoor", "Barricade");
             for (var i = 1; i <= 5; i++) On(s, $"ComputerScreen_{i}Button");
-            On(s, "GreenCodeDoor", "DoorToJunkRoom", "HellExitLeft", "HellExitRight", "Konfetti", "DiamondScreenTrueSmall");
-            Off(s, "DiamondScreenSmall");
+            On(s, "GreenCodeDoor", "JunkRoomDoor", "HellExitLeft", "HellExitRight", "Konfetti");
+            Type(s, "ComputerScreen_1/Input_1", "914");
             O(s, "CircuitScreenSmall").GetBehaviour<SpriteRenderer>()!.sprite = new Sprite("gameone/controlroom/board_small_green", 190, 140);
         }, 1.5),
         ["room_final"] = (s => { Play(s, true); On(s, "FinalComputer"); }, 1.5),
@@ -89,7 +89,14 @@ internal static class Shots
         ["grid_red"] = (Grid, 1.0),
         ["grid_green"] = (Grid, 1.0),
         ["screen2"] = (CloseUp("ComputerScreen_2"), 1.5),
-        ["screen3"] = (CloseUp("ComputerScreen_3"), 1.5),
+        ["screen3"] = (s => { CloseUp("ComputerScreen_3")(s); Type(s, "DiamondField_1", "5"); Type(s, "DiamondField_2", "8"); }, 1.5),
+        ["screen3_open"] = (s =>
+        {
+            CloseUp("ComputerScreen_3")(s);
+            On(s, "JunkRoom");     // the door's code screen judges its fields while the junk room is shown
+            var code = new[] { "5", "8", "2", "1", "4" };
+            for (var i = 0; i < 5; i++) Type(s, "DiamondField_" + (i + 1), code[i]);
+        }, 1.5),
         ["screen4"] = (CloseUp("ComputerScreen_4"), 1.5),
         ["screen5"] = (CloseUp("ComputerScreen_5"), 1.5),
         ["board"] = (CloseUp("ComputerScreen_6"), 1.5),
