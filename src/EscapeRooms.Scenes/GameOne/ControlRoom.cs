@@ -63,9 +63,9 @@ internal static class ControlRoom
     public static readonly Px JunkDoorRect = Px.At(95, 600, 180, 560);
     public static readonly Px BarricadeScreenRect = Px.At(95, 400, 120, 70);
     /// <summary>The night camera on screen 3: the junk-room door's padlock and its five diamond windows, top to bottom.</summary>
-    public static readonly Px CameraLockRect = Px.At(1120, 250, 110, 120);
-    public const float CameraCodeColumn = 1120;
-    public static readonly float[] CameraDiamondRows = { 380, 480, 580, 680, 780 };
+    public static readonly Px CameraLockRect = Px.At(1275, 235, 110, 120);
+    public const float CameraCodeColumn = 1275;
+    public static readonly float[] CameraDiamondRows = { 380, 485, 590, 695, 800 };
     public static readonly Px FinalComputerRect = Px.At(960, 380, 420, 300);
 
     public static readonly float[] BoardRows = { 260, 480, 700 };
@@ -111,7 +111,7 @@ internal static class ControlRoom
         (m.ComputerScreen_4Button, m.ComputerScreen_5Button, m.ComputerScreen_6Button) = (screenButtons[3], screenButtons[4], screenButtons[5]);
 
         // the small login screen of screen 1 shows what is typed into the password field
-        var typedPassword = k.Text("PasswordCopy", screenButtons[0], "", Px.At(432, 302, 110, 32), 24, Color.Hex("#27C2B0"), TextAlign.Left, bold: true);
+        var typedPassword = k.Text("PasswordCopy", screenButtons[0], "", Px.At(447, 308, 86, 30), 24, Color.Hex("#27C2B0"), TextAlign.Left, bold: true);
 
         // on the desk: post-it (after the screens, so it wins on screen 2's corner), QR monitor, instruction sheet
         Views.Tap(k, "PostItButton", background, PostItRect, m.PostItClick);
@@ -210,7 +210,7 @@ internal static class ControlRoom
         m.DoorOpener = keypad;
         var digits = new InputField[3];
         var fieldColumns = new[] { 780f, 960f, 1140f };
-        for (var i = 0; i < 3; i++) digits[i] = Views.Field(k, "Input_" + (i + 1), keypad, Px.At(fieldColumns[i], 480, 150, 170), 1, 130, Color.Hex("#F5A524"));
+        for (var i = 0; i < 3; i++) digits[i] = Views.Field(k, "Input_" + (i + 1), keypad, Px.At(fieldColumns[i], 480, 150, 170), 1, 110, Color.Hex("#F5A524"));
         var door = new Input_Analyse_Door
         {
             OpenCode = DoorCode,
@@ -299,7 +299,7 @@ internal static class ControlRoom
         g.DiamondCopies = new InputField[5];
         for (var i = 0; i < 5; i++)
         {
-            var copy = Views.Field(k, "DiamondCopy_" + (i + 1), view, Px.At(CameraCodeColumn, CameraDiamondRows[i], 64, 64), 1, 48, Color.Hex("#B8F5C8"));
+            var copy = Views.Field(k, "DiamondCopy_" + (i + 1), view, Px.At(CameraCodeColumn, CameraDiamondRows[i], 70, 56), 1, 40, Color.Hex("#0B1224"));
             copy.readOnly = true;   // the camera only shows them
             g.DiamondCopies[i] = copy;
         }

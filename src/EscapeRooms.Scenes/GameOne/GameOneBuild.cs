@@ -84,7 +84,11 @@ internal static class Views
     public static SceneObject UiPicture(SceneKit k, string name, SceneObject parent, string artId, Px rect, bool active = true) =>
         k.Image(name, parent, artId, rect, active: active).SceneObject;
 
-    /// <summary>A text field drawn into a frame of the picture: no plate of its own, the picture's frame shows through.</summary>
+    /// <summary>
+    /// A text field drawn into a frame of the picture: no plate of its own, the picture's frame shows through.
+    /// The text starts after a margin of 0.3 × the font size on each side; keep the field wide enough for its
+    /// digits within that, or they are scrolled out of view.
+    /// </summary>
     public static InputField Field(SceneKit k, string name, SceneObject parent, Px rect, int limit, float fontSize, Color text, bool digits = true)
     {
         var f = k.Input(name, parent, rect, limit, digits ? InputContent.IntegerNumber : InputContent.Standard, fontSize);

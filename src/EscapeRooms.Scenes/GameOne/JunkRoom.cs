@@ -36,7 +36,7 @@ internal static class JunkRoom
         var frame = k.Picture("GreenFrame", Art + "code_frame_green", Px.At(CodeColumn, 620, 110, 420), code, order: 2, active: false);
         var fields = new InputField[5];
         for (var i = 0; i < 5; i++)
-            fields[i] = Views.Field(k, "DiamondField_" + (i + 1), code, Px.At(CodeColumn, DiamondRows[i], 56, 56), 1, 44, Color.Hex("#F7F7F2"));
+            fields[i] = Views.Field(k, "DiamondField_" + (i + 1), code, Px.At(CodeColumn, DiamondRows[i], 64, 56), 1, 40, Color.Hex("#F7F7F2"));
 
         code.AddBehaviour(new ScreenCodeAnalyse
         {

@@ -66,6 +66,8 @@ internal static class Shots
         // four wrong tiles: the red frame
         ["grid_red"] = s => { foreach (var t in new[] { "QR_Square_0_4", "QR_Square_3_3", "QR_Square_8_8", "QR_Square_11_6" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
         // the four repair tiles: the green frame
+        // the door's code screen has judged its fields while the junk room was on: back to the camera alone
+        ["screen3_open"] = s => Off(s, "JunkRoom"),
         ["grid_green"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
     };
 
