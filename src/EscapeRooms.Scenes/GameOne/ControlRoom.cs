@@ -268,7 +268,11 @@ internal static class ControlRoom
         var map = k.Picture("FinalCircuitBackground", Art + "final_map", Px.At(800, 520, 680, 520), finalBig);
         var codes = new InputField[3];
         var codeRows = new[] { 360f, 520f, 680f };
-        for (var i = 0; i < 3; i++) codes[i] = Views.Field(k, "Code" + (i + 1), finalBig, Px.At(1240, codeRows[i], 220, 110), 2, 80, Color.Hex("#27C2B0"));
+        for (var i = 0; i < 3; i++)
+        {
+            codes[i] = Views.Field(k, "Code" + (i + 1), finalBig, Px.At(1240, codeRows[i], 220, 110), 2, 80, Color.Hex("#27C2B0"));
+            codes[i].disabledColor = Color.White;   // the solved code stays bright when the fields lock
+        }
         var weiter = Views.PictureButton(k, "WeiterButton", finalBig, Px.At(1640, 780, 160, 120), Art + "final_weiter", m.FinalTimeStop).SceneObject;
         weiter.SetActive(false);
         k.Group("CircuitCode", finalBig).AddBehaviour(new CircuitCodeAnalyse
