@@ -45,14 +45,20 @@ public class CircuitDragAndDrop : Behaviour
         ChipSlot = other.SceneObject;
     }
 
+    /// <summary>
+    /// Leaving a slot frees it (a chip still lying there loads it again on its next frame). Only leaving the slot the
+    /// chip has chosen ends its place: a chip that already touches the next slot when the last one lets go of it keeps
+    /// the next one, however the two reports are ordered.
+    /// </summary>
     protected override void OnTriggerExit(Collider2D other)
     {
         if (other.SceneObject.Tag != ChipSpot.PlaceTag) return;
+        var spot = other.SceneObject.GetBehaviour<ChipSpot>();
+        if (spot != null) spot.loaded = false;
+        if (ChipSlot != null && ChipSlot != other.SceneObject) return;
         ChipColliderEnter = false;
         ChipColliderExit = true;
         RightInPlace = false;
-        var spot = other.SceneObject.GetBehaviour<ChipSpot>();
-        if (spot != null) spot.loaded = false;
         ChipSlot = null;
     }
 

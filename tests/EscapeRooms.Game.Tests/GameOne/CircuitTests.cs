@@ -134,6 +134,22 @@ public class CircuitTests
         Assert.Equal(resident, b.Chip(2).Transform.position);
     }
 
+    [Fact]
+    public void A_chip_that_reaches_the_next_slot_before_leaving_the_last_one_stays_in_the_next()
+    {
+        var b = Build();
+        // Slot 1 moved next to slot 0: on the way the chip touches both, then only slot 1.
+        b.H.Object("Slot_1").Transform.position = b.H.Object("Slot_0").Transform.position + new Vector3(1.2f, 0, 0);
+        b.H.Run(2);
+        b.DragVia(0, "Slot_0", "Slot_1");
+        Assert.True(b.Chip(0).ChipColliderEnter);
+        Assert.Same(b.H.Object("Slot_1"), b.Chip(0).ChipSlot);
+        Assert.True(b.Slot(1).loaded);
+        Assert.False(b.Slot(0).loaded);
+        var slot = b.H.Object("Slot_1").Transform.position;
+        Assert.Equal(new Vector3(slot.X, slot.Y - 0.05f, slot.Z - 1), b.Chip(0).Transform.position);
+    }
+
     [Theory]
     [InlineData(0, 1, 2)]
     [InlineData(2, 0, 1)]
