@@ -165,12 +165,15 @@ public class GameOneControlRoomPlaythrough
         Assert.True(p.Shown("DiamondScreenTrueSmall") && !p.Shown("DiamondScreenSmall"));   // the night camera's lock
         Assert.Equal("58214", string.Concat(Enumerable.Range(1, 5).Select(i => h.Get<InputField>("DiamondCopy_" + i).text)));
 
-        // The way back through the open door belongs to the junk room's manager, which is not built yet:
-        // stand in for its room change.
-        h.Object("JunkRoom").SetActive(false);
-        h.Object("ControlRoom").SetActive(true);
-        h.Run();
+        // ---- back through the open door: the control room now shows the open junk-room door for good
+        p.Open("JunkDoorOpenButton", "ControlRoom");
+        Assert.False(h.IsActive("JunkRoom"));
+        Assert.True(h.IsActive("ControllRoomBackground") && h.IsActive("JunkRoomDoor"));
+        Assert.False(h.IsActive("Barricade"));
+        Assert.False(h.IsActive("ComputerScreen_1/BackButton"), "no close-up control left over the room");
         Assert.Equal("914", h.Text("PasswordCopy"));   // the room's small login screen
+        p.Open("JunkRoomDoorButton", "Rumpelkammer");
+        p.Open("JunkDoorOpenButton", "ControlRoom");
 
         // ---- stage 3: the door keypad; the devil's and the party's codes first, then the door code
         p.Open("DoorOpenerButton", "DoorOpener");

@@ -97,7 +97,8 @@ internal static class ControlRoom
 
         // the six screens: 1–5 show white noise until the board works, 6 the small board
         var noise = k.Group("WhiteNoiseScreens", background);
-        for (var i = 0; i < 5; i++) k.Picture("WhiteNoise_" + (i + 1), Art + "screen_noise", ScreenRects[i], noise);
+        // screen 2 has its own noise with a cut-out, so the post-it on its frame stays visible
+        for (var i = 0; i < 5; i++) k.Picture("WhiteNoise_" + (i + 1), Art + (i == 1 ? "screen_noise_2" : "screen_noise"), ScreenRects[i], noise);
         var boardSmall = k.Picture("CircuitScreenSmall", Art + "board_small", ScreenRects[5], background);
 
         var screenButtons = new SceneObject[6];

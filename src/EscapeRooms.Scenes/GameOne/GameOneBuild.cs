@@ -34,6 +34,7 @@ internal sealed class GameOneBuild
 
     // handed from the junk room to the control room
     public SceneObject JunkRoom = null!;
+    public JunkRoomButtons JunkRoomManager = null!;
     public InputField[] DiamondFields = Array.Empty<InputField>();
 }
 

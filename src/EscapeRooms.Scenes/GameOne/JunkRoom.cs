@@ -60,7 +60,25 @@ internal static class JunkRoom
             g.DiamondCopies[i].onValueChanged.Add(_ => pair.ValueChangeTwo());
         }
 
+        // the room's manager: the open door leads back to the control room
+        var manager = new JunkRoomButtons
+        {
+            TransitionIn = g.Fw.TransitionIn,
+            TransitionOut = g.Fw.TransitionOut,
+            TransitionTime = g.Fw.TransitionTime,
+            InventoryArrowDown = g.Fw.InventoryArrowDown,
+            Rumpelkammer = main,
+            JunkRoom = room,
+            ControlRoom = g.Manager.ControlRoom,
+            ControlRoomPic = g.Manager.ControllRoomBackground,
+            Barricade = g.Scene.Find("Barricade", includeInactive: true)!,
+            JunkRoomDoor = g.Scene.Find("JunkRoomDoor", includeInactive: true)!,
+        };
+        k.Group("JunkRoomManager", g.Logic).AddBehaviour(manager);
+        Views.Tap(k, "JunkDoorOpenButton", open, DoorRect, manager.ToControlRoom);
+
         g.JunkRoom = room;
+        g.JunkRoomManager = manager;
         g.DiamondFields = fields;
         g.Manager.JunkRoom = room;
     }

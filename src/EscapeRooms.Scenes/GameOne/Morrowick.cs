@@ -80,6 +80,7 @@ public static class Morrowick
         BuildIntro(g);
         BuildOutro(g);
 
+        g.JunkRoomManager.PyramidRoom = manager.PyramidRoom;
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);
         // the QR grid's success opens the service hatch into the junk room
         scene.Find("QRGrid", includeInactive: true)!.GetBehaviour<customGrid>()!.JunkRoom = g.JunkRoom;
