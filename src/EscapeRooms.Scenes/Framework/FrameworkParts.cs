@@ -59,4 +59,13 @@ public sealed class FrameworkParts
     public required BackgroundMusicController MusicController { get; init; }
     /// <summary>A source on the effects mixer for the menus' clicks (free for other one-shots).</summary>
     public required SoundSource Effects { get; init; }
+
+    /// <summary>Gives a room manager the scene's fade overlays and their time; returns it for chaining.</summary>
+    public T WithFades<T>(T manager) where T : RoomManager
+    {
+        manager.TransitionIn = TransitionIn;
+        manager.TransitionOut = TransitionOut;
+        manager.TransitionTime = TransitionTime;
+        return manager;
+    }
 }

@@ -61,11 +61,8 @@ internal static class JunkRoom
         }
 
         // the room's manager: the open door leads back to the control room
-        var manager = new JunkRoomButtons
+        var manager = g.Fw.WithFades(new JunkRoomButtons
         {
-            TransitionIn = g.Fw.TransitionIn,
-            TransitionOut = g.Fw.TransitionOut,
-            TransitionTime = g.Fw.TransitionTime,
             InventoryArrowDown = g.Fw.InventoryArrowDown,
             Rumpelkammer = main,
             JunkRoom = room,
@@ -73,7 +70,7 @@ internal static class JunkRoom
             ControlRoomPic = g.Manager.ControllRoomBackground,
             Barricade = g.Scene.Find("Barricade", includeInactive: true)!,
             JunkRoomDoor = g.Scene.Find("JunkRoomDoor", includeInactive: true)!,
-        };
+        });
         k.Group("JunkRoomManager", g.Logic).AddBehaviour(manager);
         Views.Tap(k, "JunkDoorOpenButton", open, DoorRect, manager.ToControlRoom);
 

@@ -57,11 +57,8 @@ public static class Morrowick
         var fw = FrameworkKit.Build(scene, GameKind.One, transitionTime: TransitionTime);
         var k = fw.Kit;
         var logic = k.Group("ControlRoomLogic");
-        var manager = new Computer_Button_1_Handler
+        var manager = fw.WithFades(new Computer_Button_1_Handler
         {
-            TransitionIn = fw.TransitionIn,
-            TransitionOut = fw.TransitionOut,
-            TransitionTime = fw.TransitionTime,
             Inventar = fw.Inventar.SceneObject,
             InventoryArrowDown = fw.InventoryArrowDown,
             SettingScript = fw.Settings,
@@ -69,7 +66,7 @@ public static class Morrowick
             FinalScreen = fw.FinalScreen,
             DoorSound = k.Sound("DoorSound", logic, SoundSynth.DoorCreak(), fw.Mixers.EffectGroup, 0.9f),
             urlIntro = "",
-        };
+        });
         var g = new GameOneBuild(fw, logic, manager);
 
         ControlRoom.Build(g);
