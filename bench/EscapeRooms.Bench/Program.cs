@@ -96,6 +96,23 @@ public static class Program
         Measure("frame", frames, s => BuildScene(s, false));
         Measure("frame + 140 lookups", frames, s => BuildScene(s, true));
         MeasureLookups();
+        MeasureGameScene(frames);
+    }
+
+    /// <summary>The real game scene: Game one's control room after the intro, every room of the game loaded.</summary>
+    private static void MeasureGameScene(int frames)
+    {
+        using var h = GameHarness.Load("Morrowick");
+        h.Run(5).Tap("IntroButton").Tap("SkipButton").RunSeconds(1.5);
+        Console.WriteLine($"scene 'Morrowick': {h.CurrentScene.FindBehaviours<Behaviour>(includeInactive: true).Count} behaviours");
+        for (var i = 0; i < 600; i++) h.World.Step(1 / 60f);
+        GC.Collect();
+        var alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) h.World.Step(1 / 60f);
+        sw.Stop();
+        var alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        Console.WriteLine($"control room frame: {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs per frame; {alloc / (double)frames:0.0} bytes allocated per frame");
     }
 
     private static void Measure(string label, int frames, Action<Scene> build)

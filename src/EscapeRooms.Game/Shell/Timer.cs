@@ -31,20 +31,48 @@ public sealed class Timer : Behaviour
 
     protected override void Start() => startTime = Time.time;
 
+    // What the labels were last written from: the texts are built again only when one of these changes,
+    // so a frame in which no shown digit changes writes the same texts without making new strings.
+    private int _shownWhole = -1, _shownPenalty = int.MinValue, _shownNeeded = int.MinValue;
+    private string? _shownFinalMinutes, _shownFinalSeconds, _shownNeededMinutes;
+    private string _time = ":", _final = ":", _penalty = ":00", _net = ":";
+
     protected override void Update()
     {
         t = Time.time - startTime;
         var whole = (int)t;
-        minutes = TwoDigits(whole / 60);
-        seconds = TwoDigits(whole % 60);
-        penaltiminutes = TwoDigits(PenaltyMinutes);
-        neededminutes = TwoDigits((int)(t / 60f) - 2 * Settings.BlueBulbCount - 4 * Settings.RedBulbCount);
+        var penalty = PenaltyMinutes;
+        var needed = (int)(t / 60f) - 2 * Settings.BlueBulbCount - 4 * Settings.RedBulbCount;
+        if (whole != _shownWhole)
+        {
+            _shownWhole = whole;
+            minutes = TwoDigits(whole / 60);
+            seconds = TwoDigits(whole % 60);
+            _time = minutes + ":" + seconds;
+        }
+        if (penalty != _shownPenalty)
+        {
+            _shownPenalty = penalty;
+            penaltiminutes = TwoDigits(penalty);
+            _penalty = penaltiminutes + ":00";
+        }
+        if (needed != _shownNeeded)
+        {
+            _shownNeeded = needed;
+            neededminutes = TwoDigits(needed);
+        }
+        if (!ReferenceEquals(FinalMinutes, _shownFinalMinutes) || !ReferenceEquals(FinalSeconds, _shownFinalSeconds) || !ReferenceEquals(NeededMinutes, _shownNeededMinutes))
+        {
+            _shownFinalMinutes = FinalMinutes; _shownFinalSeconds = FinalSeconds; _shownNeededMinutes = NeededMinutes;
+            _final = FinalMinutes + ":" + FinalSeconds;
+            _net = NeededMinutes + ":" + FinalSeconds;
+        }
 
-        SetText(InventoryTime, minutes + ":" + seconds);
-        SetText(FinalTime, minutes + ":" + seconds);
-        SetText(FinalTimer, FinalMinutes + ":" + FinalSeconds);
-        SetText(PenaltiTimer, penaltiminutes + ":00");
-        SetText(NeededTime, NeededMinutes + ":" + FinalSeconds);
+        SetText(InventoryTime, _time);
+        SetText(FinalTime, _time);
+        SetText(FinalTimer, _final);
+        SetText(PenaltiTimer, _penalty);
+        SetText(NeededTime, _net);
     }
 
     /// <summary>Freezes the final time, the net minutes and the run time in minutes; the timer itself goes on.</summary>
@@ -58,7 +86,10 @@ public sealed class Timer : Behaviour
     }
 
     /// <summary>At least two digits with leading zeros: 7 → "07", 125 → "125".</summary>
-    public static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
+    public static string TwoDigits(int value) =>
+        value is >= 0 and < 1000 ? Digits[value] : value.ToString("00", CultureInfo.InvariantCulture);
+
+    private static readonly string[] Digits = Enumerable.Range(0, 1000).Select(v => v.ToString("00", CultureInfo.InvariantCulture)).ToArray();
 
     private static void SetText(TextLabel? label, string text)
     {
