@@ -1,0 +1,60 @@
+using System.Numerics;
+using EscapeRooms.Testing;
+
+namespace EscapeRooms.Playthrough.Tests;
+
+/// <summary>
+/// A restless player: random taps, drags, typing and keys all over the screen, in every scene the menus lead to.
+/// Whatever happens, no behaviour may throw (every exception is logged as an error with its object and callback).
+/// </summary>
+public class RandomPlayTests
+{
+    [Theory]
+    [InlineData("SelectionMenu", 1)]
+    [InlineData("Morrowick", 2)]
+    [InlineData("Morrowick", 3)]
+    [InlineData("Glasbrunn", 4)]
+    public void Random_input_never_makes_a_behaviour_throw(string scene, int seed)
+    {
+        using var h = GameHarness.Load(scene);
+        var rng = new Random(seed);
+        var input = h.World.Input;
+        Vector2 RandomPoint() => new(rng.Next(0, h.World.Screen.width), rng.Next(0, h.World.Screen.height));
+        for (var step = 0; step < 1500; step++)
+        {
+            switch (rng.Next(10))
+            {
+                case < 6:   // a tap
+                    input.SetPointerPosition(RandomPoint());
+                    input.PressPointer();
+                    h.Run();
+                    input.ReleasePointer();
+                    h.Run(rng.Next(1, 4));
+                    break;
+                case 6:     // a drag
+                    var from = RandomPoint(); var to = RandomPoint();
+                    input.SetPointerPosition(from);
+                    input.PressPointer();
+                    for (var i = 1; i <= 8; i++) { input.SetPointerPosition(Vector2.Lerp(from, to, i / 8f)); h.Run(); }
+                    input.ReleasePointer();
+                    h.Run();
+                    break;
+                case 7:     // typing
+                    input.TypeCharacter((char)('0' + rng.Next(10)));
+                    h.Run();
+                    break;
+                case 8:     // a key
+                    var key = new[] { "backspace", "enter", "space", "p", "up", "left" }[rng.Next(6)];
+                    input.PressKey(key); h.Run(); input.ReleaseKey(key); h.Run();
+                    break;
+                default:    // waiting
+                    h.Run(rng.Next(5, 40));
+                    break;
+            }
+            // Leaving to a menu is fine (a quit request only stops the desktop's loop); go on in the scene we came for.
+            if (h.CurrentScene.Name != scene) h.World.LoadSceneNow(scene);
+        }
+        var errors = h.Log.Lines.Where(l => l.StartsWith("Error")).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(5)));
+    }
+}
