@@ -30,6 +30,36 @@ internal sealed class DesktopInput
         ScreenPoint p = box.ToScreen(window.X * scale.X, window.Y * scale.Y);
         input.SetPointerPosition(new Vector2(p.X, p.Y));
 
+        if (!_queueTried)
+        {
+            _queueTried = true;
+            if (MouseButtonEvents.TryInstall() is { } why) Console.Error.WriteLine(why);
+        }
+        if (!touch && MouseButtonEvents.Installed)
+        {
+            // Every press and release in order, so a click shorter than a frame is a whole click too.
+            while (MouseButtonEvents.TryTake(out bool pressed))
+            {
+                if (pressed && !_buttonDown)
+                {
+                    _buttonDown = true;
+                    if (p.Inside) { input.PressPointer(); _pointerHeld = true; }
+                }
+                else if (!pressed && _buttonDown)
+                {
+                    _buttonDown = false;
+                    if (_pointerHeld) { input.ReleasePointer(); _pointerHeld = false; }
+                }
+            }
+        }
+        else PollButton(input, p, touch);
+        PollKeys(input);
+    }
+
+    private bool _queueTried;
+
+    private void PollButton(InputState input, ScreenPoint p, bool touch)
+    {
         // A press on the black bars is nobody's: it would otherwise land on the picture's edge.
         bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down && !_buttonDown)
@@ -42,7 +72,10 @@ internal sealed class DesktopInput
             _buttonDown = false;
             if (_pointerHeld) { input.ReleasePointer(); _pointerHeld = false; }
         }
+    }
 
+    private void PollKeys(InputState input)
+    {
         // Presses come from Raylib's queue, so a tap shorter than a frame still counts (down and up in one frame).
         _pressed.Clear();
         // A key pressed twice within one frame (fast typing, Backspace Backspace) counts once per frame:
