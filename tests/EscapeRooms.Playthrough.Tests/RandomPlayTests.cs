@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeRooms.Engine;
 using EscapeRooms.Testing;
 
 namespace EscapeRooms.Playthrough.Tests;
@@ -56,5 +57,72 @@ public class RandomPlayTests
         }
         var errors = h.Log.Lines.Where(l => l.StartsWith("Error")).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(5)));
+    }
+
+    /// <summary>
+    /// Random points seldom hit a small button, so this player picks among the things that can be tapped right now
+    /// (enabled colliders, interactable buttons, sliders, input fields): taps, drags from one to another, digits, waits.
+    /// </summary>
+    [Theory]
+    [InlineData("Morrowick", 11)]
+    [InlineData("Morrowick", 12)]
+    [InlineData("Glasbrunn", 13)]
+    [InlineData("StartMenuMorrowick1", 14)]
+    public void Tapping_whatever_can_be_tapped_never_makes_a_behaviour_throw(string scene, int seed)
+    {
+        using var h = GameHarness.Load(scene);
+        var rng = new Random(seed);
+        var input = h.World.Input;
+        for (var step = 0; step < 800; step++)
+        {
+            var targets = Tappable(h.CurrentScene);
+            if (targets.Count == 0) { h.Run(10); continue; }
+            var from = h.ScreenPointOf(targets[rng.Next(targets.Count)]);
+            switch (rng.Next(10))
+            {
+                case < 7:
+                    input.SetPointerPosition(from);
+                    input.PressPointer();
+                    h.Run();
+                    input.ReleasePointer();
+                    h.Run(rng.Next(1, 30));
+                    break;
+                case 7:
+                    var to = h.ScreenPointOf(targets[rng.Next(targets.Count)]);
+                    input.SetPointerPosition(from);
+                    input.PressPointer();
+                    for (var i = 1; i <= 10; i++) { input.SetPointerPosition(Vector2.Lerp(from, to, i / 10f)); h.Run(); }
+                    input.ReleasePointer();
+                    h.Run(3);
+                    break;
+                case 8:
+                    input.TypeCharacter((char)('0' + rng.Next(10)));
+                    h.Run();
+                    break;
+                default:
+                    h.Run(rng.Next(30, 200));
+                    break;
+            }
+            if (h.CurrentScene.Name != scene) h.World.LoadSceneNow(scene);
+        }
+        var errors = h.Log.Lines.Where(l => l.StartsWith("Error")).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(5)));
+    }
+
+    private static List<SceneObject> Tappable(Scene scene)
+    {
+        var found = new List<SceneObject>();
+        var open = new Stack<Transform>(scene.Roots.Select(r => r.Transform));
+        while (open.Count > 0)
+        {
+            var t = open.Pop();
+            var o = t.SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            if (o.GetBehaviour<Collider2D>() is { enabled: true } || o.GetBehaviour<Button>() is { interactable: true }
+                || o.GetBehaviour<Slider>() != null || o.GetBehaviour<InputField>() != null)
+                found.Add(o);
+            foreach (var c in t.Children) open.Push(c);
+        }
+        return found;
     }
 }
