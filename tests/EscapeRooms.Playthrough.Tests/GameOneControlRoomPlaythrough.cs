@@ -151,7 +151,14 @@ public class GameOneControlRoomPlaythrough
         Assert.True(h.IsActive("JunkRoom") && h.IsActive("Rumpelkammer"));
         Assert.False(h.Get<Button>("ComputerScreen_1Button").interactable);
 
-        // ---- in the junk room: the door's diamond code, red orange yellow green blue
+        // ---- in the junk room: four gems lie in the room, the blue one in the chest
+        p.Open("ChestButton", "ChestBottom");
+        Assert.False(h.IsActive("Rumpelkammer"));
+        h.Tap("ChestBottom/BackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("Rumpelkammer") && !h.IsActive("ChestBottom"));
+        Assert.Contains("back button press", h.Log.Lines);
+
+        // ---- the door's diamond code, red orange yellow green blue
         var code = new[] { "5", "8", "2", "1", "4" };
         for (var i = 0; i < 5; i++)
         {

@@ -7,7 +7,8 @@ namespace EscapeRooms.Scenes.GameOne;
 /// <summary>
 /// The junk room ("Rumpelkammer"), reached through the service hatch behind the computer (the QR grid's success)
 /// and later through the control room's open junk-room door. So far: its root, its main view and the code panel
-/// of its door back, whose five diamond fields take the gems' digits in the fields' colour order.
+/// of its door back, whose five diamond fields take the gems' digits in the fields' colour order, and the chest
+/// close-up with the blue gem.
 /// </summary>
 internal static class JunkRoom
 {
@@ -20,6 +21,8 @@ internal static class JunkRoom
     public const float CodeColumn = 265;
     /// <summary>The diamond fields' rows, top to bottom: red, orange, yellow, green, blue.</summary>
     public static readonly float[] DiamondRows = { 470, 545, 620, 695, 770 };
+    /// <summary>The chest in the main view (bottom right); its close-up shows the blue gem and the four pyramid marks.</summary>
+    public static readonly Px ChestRect = Px.At(1720, 855, 280, 200);
 
     public static void Build(GameOneBuild g)
     {
@@ -60,11 +63,14 @@ internal static class JunkRoom
             g.DiamondCopies[i].onValueChanged.Add(_ => pair.ValueChangeTwo());
         }
 
-        // the room's manager: the open door leads back to the control room
+        var chest = Views.CanvasView(k, "ChestBottom", Art + "chest_bottom", room, active: false);
+
+        // the room's manager: the chest close-up and back; the open door leads back to the control room
         var manager = g.Fw.WithFades(new JunkRoomButtons
         {
             InventoryArrowDown = g.Fw.InventoryArrowDown,
             Rumpelkammer = main,
+            ChestBottom = chest,
             JunkRoom = room,
             ControlRoom = g.Manager.ControlRoom,
             ControlRoomPic = g.Manager.ControllRoomBackground,
@@ -73,6 +79,8 @@ internal static class JunkRoom
         });
         k.Group("JunkRoomManager", g.Logic).AddBehaviour(manager);
         Views.Tap(k, "JunkDoorOpenButton", open, DoorRect, manager.ToControlRoom);
+        Views.Tap(k, "ChestButton", main, ChestRect, manager.ChestClick);
+        Views.Back(k, chest, manager.BackButton);
 
         g.JunkRoom = room;
         g.JunkRoomManager = manager;
