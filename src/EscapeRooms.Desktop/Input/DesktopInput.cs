@@ -38,30 +38,17 @@ internal sealed class DesktopInput
         if (!touch && MouseButtonEvents.Installed)
         {
             // Every press and release in order, so a click shorter than a frame is a whole click too.
-            while (MouseButtonEvents.TryTake(out bool pressed))
-            {
-                if (pressed && !_buttonDown)
-                {
-                    _buttonDown = true;
-                    if (p.Inside) { input.PressPointer(); _pointerHeld = true; }
-                }
-                else if (!pressed && _buttonDown)
-                {
-                    _buttonDown = false;
-                    if (_pointerHeld) { input.ReleasePointer(); _pointerHeld = false; }
-                }
-            }
+            while (MouseButtonEvents.TryTake(out bool pressed)) SetButton(input, p, pressed);
         }
-        else PollButton(input, p, touch);
+        else SetButton(input, p, touch || Raylib.IsMouseButtonDown(MouseButton.Left));
         PollKeys(input);
     }
 
     private bool _queueTried;
 
-    private void PollButton(InputState input, ScreenPoint p, bool touch)
+    private void SetButton(InputState input, ScreenPoint p, bool down)
     {
         // A press on the black bars is nobody's: it would otherwise land on the picture's edge.
-        bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down && !_buttonDown)
         {
             _buttonDown = true;
