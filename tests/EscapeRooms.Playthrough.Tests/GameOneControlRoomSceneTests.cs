@@ -44,6 +44,23 @@ public class GameOneControlRoomSceneTests
     }
 
     [Fact]
+    public void Once_the_code_door_is_open_the_door_opener_no_longer_leads_into_the_locked_keypad()
+    {
+        using var h = InTheControlRoom();
+        var opener = h.ScreenPointOf(h.Object("DoorOpenerButton"));
+        h.Tap("DoorOpenerButton").RunSeconds(Fade);
+        h.Type("DoorOpener/Input_1", "5").Type("DoorOpener/Input_2", "7").Type("DoorOpener/Input_3", "4");
+        h.Tap("DoorOpener/ConfirmButton").RunSeconds(1 + Fade);
+        Assert.True(h.IsActive("ControlRoom") && h.IsActive("GreenCodeDoor"));
+
+        // the keypad's back control stays locked after the door opened: the keypad must not open again
+        h.PointerAtScreen(opener).World.Input.PressPointer();
+        h.Run().PointerUp().RunSeconds(Fade);
+        Assert.False(h.IsActive("DoorOpener"));
+        Assert.True(h.IsActive("ControlRoom"));
+    }
+
+    [Fact]
     public void The_cup_and_the_note_have_their_own_way_back_and_the_qr_monitor_opens_at_once()
     {
         using var h = InTheControlRoom();

@@ -130,10 +130,11 @@ internal static class ControlRoom
         // Shown from the start for now: the cube's behaviour, which reveals it after three turns, is not built yet.
         m.TasseButton = Views.Tap(k, "TasseButton", background, CupRect, m.TasseClick).SceneObject;
 
-        // the code door and its opener
+        // the code door and its opener; the opener answers only while the door is shut (the keypad's back control
+        // stays locked once the door has opened, so the keypad must not be shown again)
         k.Picture("DoorOpenerPanel", Art + "door_opener", DoorOpenerRect, background, order: 2);
-        Views.Tap(k, "DoorOpenerButton", background, DoorOpenerRect, m.DoorOpener_Click);
         var redDoor = k.Picture("RedCodeDoor", Art + "code_door_red", CodeDoorRect, background);
+        Views.Tap(k, "DoorOpenerButton", redDoor, DoorOpenerRect, m.DoorOpener_Click);
         var greenDoor = k.Picture("GreenCodeDoor", Art + "code_door_green", CodeDoorRect, background);
         Views.Tap(k, "GreenCodeDoorButton", greenDoor, CodeDoorRect, m.ToPyramidRoom);
         m.GreenCodeDoor = greenDoor;
