@@ -174,6 +174,80 @@ public class ItemTests
         Assert.False(coin.DragOne || coin.DragTwo);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_slot_ones_item_is_taken_the_slots_read_empty_until_the_next_physics_step(bool gameTwo)
+    {
+        var h = Build(gameTwo, (s, one, two, arrow, sound) =>
+        {
+            if (gameTwo)
+            {
+                Item<ClickOnItem>(s, "Münze", -3, one, two, arrow, null);
+                Item<ClickOnItem>(s, "Ring", 0, one, two, arrow, null);
+            }
+            else
+            {
+                Item<ClickOnCoin>(s, "Münze", -3, one, two, arrow, sound);
+                Item<ClickOnKey>(s, "Ring", 0, one, two, arrow, sound);
+            }
+        });
+        h.Run();
+        h.Tap("Münze");
+        h.Tap("Ring");
+        h.PointerDown("Münze");
+        h.PointerAtObject("Place").Run(4);
+        h.World.Input.ReleasePointer();
+        h.Run();
+        Assert.True(h.Get<TestPlace>("Place").consumed);
+        var slot1 = h.Get<ItemSlot>("ItemPlace_1");
+        var slot2 = h.Get<ItemSlot>("ItemPlace_2");
+        Assert.False(slot1.fullOne || slot2.fullTwo);
+        h.Run();
+        Assert.True(slot2.fullTwo, "the item still in slot 2 marks it full again");
+        h.Run(3);
+        // Game one's remaining item moves up into slot 1; Game two's stays where it is.
+        var ring = h.Get<SlotItem>("Ring");
+        Assert.Equal(gameTwo ? SlotTwo : SlotOne, At(h, "Ring"));
+        Assert.Equal(!gameTwo, ring.DragOne);
+        Assert.Equal(gameTwo, ring.DragTwo);
+    }
+
+    [Fact]
+    public void A_token_counts_as_collected_while_shown_and_ripples_once()
+    {
+        var h = GameHarness.For(s =>
+        {
+            var room = s.Create("NirvanaRoom", null, false);
+            var placed = s.Create("TokenPlaced", room, false);
+            s.Create("Token", null, false).AddBehaviour(new InventoryItem
+            {
+                NirvanaRoom = room, TokenPlaced = placed, Ripple = new Material("Ripple"), RipplePlace = new Vector2(0.3f, 0.6f), RippleTime = 1f,
+            });
+        });
+        h.Run(2);
+        var token = h.Object("Token").GetBehaviour<InventoryItem>()!;
+        Assert.False(token.Collected);
+        h.Object("Token").SetActive(true);
+        h.Run();
+        var ripple = token.Ripple;
+        Assert.True(token.Collected);
+        Assert.Equal(new Vector4(0.3f, 0.6f, 0, 0), ripple.GetVector("_FocalPoint"));
+        Assert.Equal((0.05f, 1f), (ripple.GetFloat("_Size"), ripple.GetFloat("_Speed")));
+        h.RunSeconds(0.5);
+        Assert.InRange(token.RippleRadius, 0.4f, 0.6f);
+        Assert.Equal(token.RippleRadius, ripple.GetFloat("_Radius"));
+        h.RunSeconds(0.6);
+        Assert.False(token.RippleBool);
+        Assert.Equal((0f, 0f, 0f), (ripple.GetFloat("_Size"), ripple.GetFloat("_Speed"), ripple.GetFloat("_Radius")));
+        h.RunSeconds(1);
+        Assert.Equal(0f, ripple.GetFloat("_Size"));
+        Assert.False(h.Object("TokenPlaced").ActiveSelf);
+        h.Object("NirvanaRoom").SetActive(true);
+        h.Run();
+        Assert.True(h.Object("TokenPlaced").ActiveSelf);
+    }
+
     public enum Family { Key, Coin, GameTwo }
 
     [Theory]
