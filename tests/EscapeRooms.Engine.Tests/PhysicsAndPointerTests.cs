@@ -54,6 +54,34 @@ public class PhysicsAndPointerTests
         Assert.Equal(1, area.Calls.Count(c => c == "TriggerExit:Item"));
     }
 
+    private sealed class Held : Behaviour { public bool selected = true; }
+
+    private sealed class ExitReader : Behaviour
+    {
+        public List<string> Exits = new();
+        protected override void OnTriggerExit(Collider2D other) =>
+            Exits.Add(other.SceneObject.Name + ":" + (other.SceneObject.GetBehaviour<Held>() is { } h ? h.selected.ToString() : "gone"));
+    }
+
+    [Fact]
+    public void An_area_reads_the_behaviours_of_an_item_removed_inside_it_on_its_exit_once()
+    {
+        ExitReader area = null!;
+        SceneObject item = null!;
+        using var h = GameHarness.For(s =>
+        {
+            area = Build.Box(s, "Area", Vector2.Zero, new Vector2(2, 2), trigger: true).AddBehaviour<ExitReader>();
+            item = Build.Box(s, "Item", Vector2.Zero, Vector2.One, body: true);
+            item.AddBehaviour<Held>();
+        });
+        h.RunSeconds(0.05);
+        area.Destroy(item);
+        h.Run();
+        Assert.Equal(new[] { "Item:True" }, area.Exits);
+        h.RunSeconds(0.1);
+        Assert.Single(area.Exits);
+    }
+
     [Fact]
     public void Pairs_without_a_rigid_body_or_without_a_trigger_report_nothing()
     {

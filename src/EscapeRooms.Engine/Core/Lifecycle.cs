@@ -100,6 +100,9 @@ internal static class Lifecycle
         if (obj._activeInHierarchy) Deactivate(obj);
         var scene = obj.Scene;
         foreach (var c in obj.Transform.Children.ToArray()) DestroyNow(c.SceneObject, false);
+        if (scene is { TearingDown: false })
+            for (var i = 0; i < obj._behaviours.Count; i++)
+                if (obj._behaviours[i] is Collider2D { _removed: false } col) scene.Physics.ExitNow(col);
         foreach (var b in obj._behaviours)
         {
             if (b._removed) continue;

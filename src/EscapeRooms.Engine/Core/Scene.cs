@@ -164,8 +164,12 @@ public sealed class Scene
         _destroyQueue.Clear();
     }
 
+    /// <summary>True while a scene load removes everything; removed objects then send no trigger exits.</summary>
+    internal bool TearingDown { get; private set; }
+
     internal void Teardown()
     {
+        TearingDown = true;
         foreach (var r in _roots.ToArray()) Lifecycle.DestroyNow(r, false);
         _roots.Clear();
         Sequences.Clear();

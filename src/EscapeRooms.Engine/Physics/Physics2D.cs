@@ -111,6 +111,26 @@ public sealed class Physics2D
         _events.Clear();
     }
 
+    /// <summary>
+    /// Ends at once every pair of a collider whose object is being removed, so the other side's exit still
+    /// sees the removed object with its behaviours; the next step then has nothing left to report for it.
+    /// </summary>
+    internal void ExitNow(Collider2D c)
+    {
+        _events.Clear();
+        foreach (var p in _current.Values)
+            if (ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c)) _events.Add(p);
+        if (_events.Count == 0) return;
+        var ended = _events.ToArray();
+        _events.Clear();
+        foreach (var p in ended)
+        {
+            var key = p.A.Id < p.B.Id ? ((long)p.A.Id << 32) | (uint)p.B.Id : ((long)p.B.Id << 32) | (uint)p.A.Id;
+            _current.Remove(key);
+        }
+        foreach (var p in ended) Send(p.A, p.B, 2);
+    }
+
     private void Send(Collider2D a, Collider2D b, int kind)
     {
         Deliver(a.SceneObject, b, kind);
