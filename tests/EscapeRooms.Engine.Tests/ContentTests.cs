@@ -134,6 +134,23 @@ public class AnimationSoundVideoTests
     }
 
     [Fact]
+    public void Playing_the_running_state_by_name_every_frame_lets_it_run_on_and_a_given_time_jumps()
+    {
+        var slide = new AnimationClip { Name = "slide", Length = 1f };
+        slide.Tracks.Add(AnimationTrack.Linear("", AnimProperty.PositionX, (0, 0), (1, 10)));
+        var controller = new AnimatorController().State("idle", isDefault: true).State("slide", slide);
+        Animator anim = null!;
+        using var h = GameHarness.For(s => anim = s.Create("Note").AddBehaviour(new Animator { controller = controller }));
+        h.Run();
+        for (var i = 0; i < 30; i++) { anim.Play("slide"); h.Run(); }
+        Assert.InRange(anim.Transform.localPosition.X, 4.5f, 5.5f);
+        Assert.InRange(anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 0.45f, 0.55f);
+
+        anim.Play("slide", 0f);
+        Assert.Equal(0f, anim.Transform.localPosition.X);
+    }
+
+    [Fact]
     public void Sound_sources_play_in_game_time_and_mixers_scale_in_decibels()
     {
         var clip = new SoundClip("click", new float[4410]); // 0.1 s

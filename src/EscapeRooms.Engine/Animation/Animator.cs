@@ -168,10 +168,18 @@ public sealed class Animator : Behaviour
             _owner?.Scene?.World.Log.Once(LogLevel.Warning, $"Animator on '{_owner.Path}' has no parameter '{name}'");
     }
 
-    /// <summary>Jumps to a state by name at a normalised time.</summary>
-    public void Play(string stateName, float normalizedTime = 0)
+    /// <summary>
+    /// Plays a state by name. Without a time, a state that is already playing runs on and another one starts
+    /// from its beginning; with a normalised time, playback jumps there.
+    /// </summary>
+    public void Play(string stateName, float normalizedTime = float.NegativeInfinity)
     {
         if (controller == null || !controller.States.TryGetValue(stateName, out var s)) return;
+        if (float.IsNegativeInfinity(normalizedTime))
+        {
+            if (ReferenceEquals(_state, s)) return;
+            normalizedTime = 0;
+        }
         _state = s;
         _time = normalizedTime * (s.Clip?.Length ?? 0);
         Apply(_time, _time, false);
