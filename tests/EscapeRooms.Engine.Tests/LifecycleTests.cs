@@ -101,6 +101,16 @@ public class LifecycleTests
         Assert.Contains("b.OnDestroy", b.Calls);
         Assert.True(b == null);
 
+        var c = a.SceneObject.AddBehaviour(new Recorder { Id = "c" });
+        a.Destroy(c, 0.5f);
+        a.Destroy(c, 0.8f);
+        h.RunSeconds(0.4);
+        Assert.True(c != null);
+        h.RunSeconds(0.2);
+        Assert.True(c == null);
+        Assert.Single(c.Calls, "c.OnDestroy");
+        h.RunSeconds(0.3);
+
         a.Destroy(a.SceneObject, 0.5f);
         h.RunSeconds(0.4);
         Assert.True(a.SceneObject.ActiveInHierarchy);

@@ -127,8 +127,8 @@ public abstract class Behaviour
     /// <summary>Removes an object (with its children) at the end of the frame, or after a delay in game time.</summary>
     public void Destroy(SceneObject? target, float delay = 0f) => _owner?.Scene?.Destroy(target, delay);
 
-    /// <summary>Removes a single behaviour at the end of the frame.</summary>
-    public void Destroy(Behaviour? target) => _owner?.Scene?.Destroy(target);
+    /// <summary>Removes a single behaviour at the end of the frame, or after a delay in game time.</summary>
+    public void Destroy(Behaviour? target, float delay = 0f) => _owner?.Scene?.Destroy(target, delay);
 
     public override string ToString() => $"{_owner?.Path ?? "<detached>"} ({GetType().Name})";
 

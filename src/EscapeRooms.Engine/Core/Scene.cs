@@ -10,6 +10,7 @@ public sealed class Scene
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Behaviour> _behaviourRemovalQueue = new();
     private readonly List<(SceneObject obj, float at)> _timedRemovals = new();
+    private readonly List<(Behaviour behaviour, float at)> _timedBehaviourRemovals = new();
     private int _hierarchyVersion;
 
     internal Scene(World world, string name)
@@ -137,9 +138,10 @@ public sealed class Scene
         _destroyQueue.Add(target);
     }
 
-    public void Destroy(Behaviour? target)
+    public void Destroy(Behaviour? target, float delay = 0f)
     {
         if (target is null || target._removed || target._destroyQueued) return;
+        if (delay > 0f) { _timedBehaviourRemovals.Add((target, World.Time.time + delay)); return; }
         target._destroyQueued = true;
         _behaviourRemovalQueue.Add(target);
     }
@@ -155,6 +157,17 @@ public sealed class Scene
                 var o = _timedRemovals[i].obj;
                 _timedRemovals.RemoveAt(i);
                 Destroy(o);
+            }
+        }
+        if (_timedBehaviourRemovals.Count > 0)
+        {
+            var now = World.Time.time;
+            for (var i = _timedBehaviourRemovals.Count - 1; i >= 0; i--)
+            {
+                if (_timedBehaviourRemovals[i].at > now) continue;
+                var b = _timedBehaviourRemovals[i].behaviour;
+                _timedBehaviourRemovals.RemoveAt(i);
+                Destroy(b);
             }
         }
         for (var i = 0; i < _behaviourRemovalQueue.Count; i++) Lifecycle.RemoveBehaviourNow(_behaviourRemovalQueue[i]);
