@@ -15,8 +15,23 @@ public class TemplateTests
         public List<Tile> Peers = new();
         public bool isClicked;
         public int Awakened;
-        protected override void Awake() => Awakened++;
+        public Vector3 AwakePosition;
+        protected override void Awake() { Awakened++; AwakePosition = Transform.position; }
         public void Clicked() => isClicked = true;
+    }
+
+    [Fact]
+    public void A_copy_made_at_a_position_under_a_parent_wakes_already_in_its_place()
+    {
+        var template = new SceneObject("Punkt");
+        template.AddBehaviour<Tile>();
+        SceneObject board = null!;
+        using var h = GameHarness.For(s => { board = s.Create("Board"); board.Transform.position = new Vector3(1, 1, 0); });
+        var copy = h.CurrentScene.Instantiate(template, new Vector3(3, 4, -1), Quaternion.Identity, board.Transform);
+        Assert.Same(board.Transform, copy.Transform.parent);
+        Assert.Equal(new Vector3(3, 4, -1), copy.Transform.position);
+        Assert.Equal(new Vector3(3, 4, -1), copy.GetBehaviour<Tile>()!.AwakePosition);
+        Assert.Equal(1, copy.GetBehaviour<Tile>()!.Awakened);
     }
 
     [Fact]

@@ -107,25 +107,24 @@ public sealed class Scene
 
     // ---- templates and removal ----
 
-    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
-    {
-        var copy = CloneMap.Copy(template);
-        copy.Name = template.Name + "(Clone)";
-        if (parent != null) copy.Transform.SetParent(parent, false);
-        if (copy._scene == null) Adopt(copy);
-        Lifecycle.Refresh(copy);
-        return copy;
-    }
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null) => Place(template, parent, null);
 
-    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    /// <summary>A copy at a world position and rotation, under a parent when given (keeping the template's local scale).</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Place(template, parent, t => { t.position = position; t.rotation = rotation; });
+
+    /// <summary>Copies a template and puts it in place before it wakes, so its Awake already sees its parent and pose.</summary>
+    private SceneObject Place(SceneObject template, Transform? parent, Action<Transform>? pose)
     {
         var copy = CloneMap.Copy(template);
         copy.Name = template.Name + "(Clone)";
+        var active = copy.ActiveSelf;
+        if (active) copy.SetActive(false);
         if (parent != null) copy.Transform.SetParent(parent, false);
-        copy.Transform.position = position;
-        copy.Transform.rotation = rotation;
+        pose?.Invoke(copy.Transform);
         if (copy._scene == null) Adopt(copy);
-        Lifecycle.Refresh(copy);
+        if (active) copy.SetActive(true);
+        else Lifecycle.Refresh(copy);
         return copy;
     }
 
