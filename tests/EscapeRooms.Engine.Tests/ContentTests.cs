@@ -95,6 +95,14 @@ public class PreferencesTests
             Assert.Contains(log.Lines, l => l.StartsWith("Warning") && l.Contains("defaults"));
             world.Prefs.SetFloat("EffectVol", 0.5f);
             Assert.Equal(0.5f, Preferences.AtPath(path).GetFloat("EffectVol"));
+
+            // A value that is not a number is refused and does not stop later values from being stored.
+            world.Prefs.SetFloat("MusicVol", float.NaN);
+            world.Prefs.SetFloat("EffectVol", 0.4f);
+            var stored = Preferences.AtPath(path);
+            Assert.Equal(0.4f, stored.GetFloat("EffectVol"));
+            Assert.False(stored.HasKey("MusicVol"));
+            Assert.False(File.Exists(path + ".tmp"));
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }

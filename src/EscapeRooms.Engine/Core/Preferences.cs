@@ -54,8 +54,14 @@ public sealed class Preferences
 
     public bool HasKey(string key) { lock (_values) return _values.ContainsKey(key); }
 
+    /// <summary>Stores a value and writes the file; a value that is not a finite number is refused with a warning.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            Warn($"Preference '{key}' not stored: {value} is not a number");
+            return;
+        }
         lock (_values)
         {
             if (_values.TryGetValue(key, out var old) && old.Equals(value) && _path != null && File.Exists(_path)) return;
