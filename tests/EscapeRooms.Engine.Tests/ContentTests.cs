@@ -193,6 +193,9 @@ public class AnimationSoundVideoTests
         Assert.True(src.isPlaying);
         h.RunSeconds(0.1);
         Assert.False(src.isPlaying);
+        Assert.Equal(2, src.Voices.Count(v => v.Finished));           // ended sounds linger for the sound output …
+        h.RunSeconds(SoundSource.FinishedVoiceLinger);
+        Assert.Empty(src.Voices);                                      // … and then are gone
 
         src.loop = true;
         src.Play();

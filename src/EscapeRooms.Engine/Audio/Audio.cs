@@ -81,8 +81,16 @@ public sealed class SoundSource : Behaviour
     public bool playOnAwake;
     public AudioMixerGroup? outputAudioMixerGroup;
 
+    /// <summary>
+    /// How long (seconds of game time) a voice that has played to its end stays in <see cref="Voices"/>. The sound
+    /// output reads the voices in blocks of some tens of milliseconds, so a short sound can start and end between
+    /// two reads; lingering, it is still heard from its first sample to its last.
+    /// </summary>
+    public const float FinishedVoiceLinger = 0.5f;
+
     private SoundVoice? _main;
     private readonly List<SoundVoice> _oneShots = new();
+    private readonly List<(SoundVoice Voice, float Left)> _ended = new();
     private readonly List<SoundVoice> _voices = new();
     private bool _paused;
 
@@ -95,7 +103,10 @@ public sealed class SoundSource : Behaviour
     public float EffectiveGain => mute ? 0 : _volume * (outputAudioMixerGroup?.Gain ?? 1f);
     public bool Paused => _paused;
 
-    /// <summary>The sounds playing now (main clip first).</summary>
+    /// <summary>
+    /// The sounds playing now (main clip first), then those that played to their end in the last
+    /// <see cref="FinishedVoiceLinger"/> seconds (marked <see cref="SoundVoice.Finished"/>).
+    /// </summary>
     public IReadOnlyList<SoundVoice> Voices
     {
         get
@@ -103,6 +114,7 @@ public sealed class SoundSource : Behaviour
             _voices.Clear();
             if (_main != null) _voices.Add(_main);
             _voices.AddRange(_oneShots);
+            foreach (var (v, _) in _ended) _voices.Add(v);
             return _voices;
         }
     }
@@ -123,7 +135,7 @@ public sealed class SoundSource : Behaviour
         _oneShots.Add(new SoundVoice { Clip = oneShot, VolumeScale = volumeScale });
     }
 
-    public void Stop() { _main = null; _oneShots.Clear(); _paused = false; }
+    public void Stop() { _main = null; _oneShots.Clear(); _ended.Clear(); _paused = false; }
     public void Pause() { if (_main != null || _oneShots.Count > 0) _paused = true; }
     public void UnPause() => _paused = false;
 
@@ -139,12 +151,18 @@ public sealed class SoundSource : Behaviour
         Scene.Audio.Unregister(this);
     }
 
-    internal override void OnCloned(CloneMap map) { _main = null; _oneShots.Clear(); _voices.Clear(); _paused = false; }
+    internal override void OnCloned(CloneMap map) { _main = null; _oneShots.Clear(); _ended.Clear(); _voices.Clear(); _paused = false; }
 
     internal override void SystemUpdate(float dt)
     {
         if (_paused) return;
         var step = dt * MathF.Max(0, pitch);
+        for (var i = _ended.Count - 1; i >= 0; i--)
+        {
+            var left = _ended[i].Left - dt;
+            if (left <= 0) _ended.RemoveAt(i);
+            else _ended[i] = (_ended[i].Voice, left);
+        }
         if (_main != null)
         {
             _main.Loop = loop;
@@ -153,15 +171,21 @@ public sealed class SoundSource : Behaviour
             if (_main.Position >= len)
             {
                 if (loop && len > 0) _main.Position %= len;
-                else { _main.Finished = true; _main = null; }
+                else { Ended(_main); _main = null; }
             }
         }
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
             var v = _oneShots[i];
             v.Position += step;
-            if (v.Position >= v.Clip.Length) { v.Finished = true; _oneShots.RemoveAt(i); }
+            if (v.Position >= v.Clip.Length) { Ended(v); _oneShots.RemoveAt(i); }
         }
+    }
+
+    private void Ended(SoundVoice v)
+    {
+        v.Finished = true;
+        _ended.Add((v, FinishedVoiceLinger));
     }
 }
 
