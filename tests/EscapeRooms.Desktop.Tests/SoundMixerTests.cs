@@ -72,23 +72,34 @@ public class SoundMixerTests
     }
 
     [Fact]
-    public void Pause_holds_the_place_and_resume_goes_on_from_there()
+    public void Pause_fades_out_holds_the_place_and_resume_fades_back_in_from_there()
     {
         var mixer = new SoundMixer(Rate);
         SoundSource s = Playing(Ramp(900));
         Mix(mixer, 100, s);
         s.Pause();
+        float[] paused = Mix(mixer, 100, s);
+        Assert.True(paused[0] > 0 && paused[0] < 0.100f);                // glides down from where it was …
+        Assert.All(paused[(2 * Ramp5)..], v => Assert.Equal(0f, v));     // … to silence within a few milliseconds
         Assert.All(Mix(mixer, 100, s), v => Assert.Equal(0f, v));
         s.UnPause();
-        Assert.Equal(0.100f, Mix(mixer, 100, s)[0], 4);
+        float[] resumed = Mix(mixer, 100, s);
+        Assert.True(resumed[0] < 0.100f / Ramp5 + 1e-4f);                 // fades back in …
+        Assert.Equal(0.100f + Ramp5 / 1000f, resumed[2 * Ramp5], 4);      // … and goes on from the paused place
     }
 
+    /// <summary>The mixer's glide, in frames of the tests' sample rate.</summary>
+    private const int Ramp5 = (int)(SoundMixer.RampSeconds * Rate);
+
     [Fact]
-    public void Sources_add_up_and_the_sum_is_clipped()
+    public void Sources_add_up_and_a_loud_sum_is_limited_below_full_scale()
     {
         var loud = new SoundClip("loud", Enumerable.Repeat(0.8f, 100).ToArray(), Rate);
+        var low = new SoundClip("low", Enumerable.Repeat(-0.8f, 100).ToArray(), Rate);
         float[] o = Mix(new SoundMixer(Rate), 50, Playing(loud), Playing(loud), Playing(Ramp(100)));
-        Assert.Equal(1f, o[10]);
+        Assert.All(o, v => Assert.InRange(v, 0.85f, SoundMixer.Ceiling));   // never wraps, never squashed flat
+        float[] under = Mix(new SoundMixer(Rate), 50, Playing(low), Playing(low), Playing(low));
+        Assert.All(under, v => Assert.InRange(v, -SoundMixer.Ceiling, -0.85f));
 
         SoundSource withShot = Playing(Ramp(100));
         withShot.PlayOneShot(new SoundClip("click", Enumerable.Repeat(0.5f, 10).ToArray(), Rate), 0.5f);
@@ -109,5 +120,60 @@ public class SoundMixerTests
         Mix(mixer, 100, s);
         s.time = 0.6f;                                                 // the game jumps ahead
         Assert.Equal(0.6f, Mix(mixer, 10, s)[0], 3);
+    }
+
+    [Fact]
+    public void A_sound_started_between_two_blocks_is_heard_from_its_first_sample_to_its_end()
+    {
+        SoundSource source = null!;
+        using var h = EscapeRooms.Testing.GameHarness.For(scene => source = scene.Create("Speaker").AddBehaviour(new SoundSource()));
+        var mixer = new SoundMixer(Rate);
+        source.clip = Ramp(400);
+        source.Play();
+        source.PlayOneShot(new SoundClip("tick", Enumerable.Repeat(0.5f, 30).ToArray(), Rate));
+        h.Run(3);                                                      // 50 ms of game: the 30 ms tick is over in the game
+        Assert.True(source.Voices[^1].Finished);                       // the engine has finished the tick
+
+        float[] o = Mix(mixer, 100, source);
+        Assert.Equal(0.5f, o[0], 4);                                   // the music from its start, with the tick over it
+        Assert.Equal(0.5f + 0.029f, o[2 * 29], 4);
+        Assert.Equal(0.030f, o[2 * 30], 4);                            // the tick played whole, then ends
+    }
+
+    [Fact]
+    public void Stops_and_level_changes_glide_instead_of_jumping()
+    {
+        var full = new SoundClip("dc", Enumerable.Repeat(0.5f, 1000).ToArray(), Rate);
+        var mixer = new SoundMixer(Rate);
+        SoundSource s = Playing(full);
+        Mix(mixer, 50, s);
+        s.volume = 0.2f;
+        float[] softer = Mix(mixer, 50, s);
+        AssertGlides(softer, 0.5f, 0.1f);
+        s.Stop();
+        float[] stopped = Mix(mixer, 50, s);
+        AssertGlides(stopped, 0.1f, 0f);
+        Assert.Equal(0, mixer.ActiveVoices);
+
+        static void AssertGlides(float[] block, float from, float to)
+        {
+            float last = from;
+            for (int i = 0; i < block.Length; i += 2)
+            {
+                Assert.True(Math.Abs(block[i] - last) <= Math.Abs(from - to) / Ramp5 + 1e-4f, $"jump at frame {i / 2}");
+                last = block[i];
+            }
+            Assert.Equal(to, last, 4);
+        }
+    }
+
+    [Fact]
+    public void A_clip_plays_at_its_own_sample_rate()
+    {
+        var half = new SoundClip("half-rate", Enumerable.Range(0, 100).Select(i => i / 200f).ToArray(), Rate / 2);
+        float[] o = Mix(new SoundMixer(Rate), 250, Playing(half));
+        Assert.Equal(0.050f, o[2 * 20], 4);                              // 20 output frames are 10 of the clip's
+        Assert.Equal(0.495f, o[2 * 198], 3);
+        Assert.Equal(0f, o[2 * 200]);                                    // 100 clip frames last 200 output frames
     }
 }
