@@ -25,7 +25,7 @@ public static class SoundSynth
             var buf = new float[Samples(seconds)];
             PianoTone(buf, 0, Frequency(midi), 1f, seconds);
             FadeTail(buf, 0.08f);
-            return Normalize(buf, 0.7f);
+            return Normalize(buf, 0.5f);
         });
 
     /// <summary>A piano note by name: "C4", "F#5", "Bb3" (C4 is middle C).</summary>
@@ -57,7 +57,9 @@ public static class SoundSynth
         Partial(buf, 0, 1500, 1f, 0.0008f, 0.006f);
         Partial(buf, 0, 2950, 0.35f, 0.0005f, 0.003f);
         var rng = new Rng(7);
-        for (var i = 0; i < Samples(0.003f); i++) buf[i] += (float)(0.15 * rng.Signed() * (1 - i / (double)Samples(0.003f)));
+        var burst = Samples(0.003f);
+        var onset = Samples(0.0002f);
+        for (var i = 0; i < burst; i++) buf[i] += (float)(0.15 * rng.Signed() * Math.Min(1, i / (double)onset) * (1 - i / (double)burst));
         return Normalize(buf, 0.45f);
     });
 
@@ -84,6 +86,7 @@ public static class SoundSynth
         Resonate(excite, buf, 2150, 0.997, 0.25f);
         Envelope(buf, 0.06f, 0.3f);
         LowPass(buf, 3500);
+        HighPass(buf, 80);                 // the one-sided stick-slip kicks leave a slow offset
         return Normalize(buf, 0.55f);
     });
 
@@ -132,6 +135,9 @@ public static class SoundSynth
             }
             buf[i] += (float)((l2 * 7 + (h2 - l2) * 2.5) * env);
         }
+        // the brown noise drifts far below hearing; that drift only takes headroom (and thumps on small speakers)
+        HighPass(buf, 35);
+        HighPass(buf, 35);
         FadeTail(buf, 0.4f);
         return Normalize(buf, 0.8f);
     });
@@ -139,9 +145,11 @@ public static class SoundSynth
     /// <summary>The sample effect of the effects slider: two soft glass bells.</summary>
     public static SoundClip EffectSample() => Cached("effect-sample", () =>
     {
-        var buf = new float[Samples(0.9f)];
-        Bell(buf, 0, Frequency(88), 0.8f, 0.5f);
-        Bell(buf, Samples(0.09f), Frequency(95), 0.6f, 0.55f);
+        var buf = OneShot(0.9f, b =>
+        {
+            Bell(b, 0, Frequency(88), 0.8f, 0.5f);
+            Bell(b, Samples(0.09f), Frequency(95), 0.6f, 0.55f);
+        });
         FadeTail(buf, 0.1f);
         return Normalize(buf, 0.5f);
     });
@@ -149,9 +157,11 @@ public static class SoundSynth
     /// <summary>An item going into the item bar: a quick rising pluck.</summary>
     public static SoundClip Pickup() => Cached("pickup", () =>
     {
-        var buf = new float[Samples(0.45f)];
-        Pluck(buf, 0, Frequency(79), 0.8f, 0.18f);
-        Pluck(buf, Samples(0.07f), Frequency(84), 1f, 0.25f);
+        var buf = OneShot(0.45f, b =>
+        {
+            Pluck(b, 0, Frequency(79), 0.8f, 0.18f);
+            Pluck(b, Samples(0.07f), Frequency(84), 1f, 0.25f);
+        });
         FadeTail(buf, 0.05f);
         return Normalize(buf, 0.5f);
     });
@@ -159,9 +169,11 @@ public static class SoundSynth
     /// <summary>A solved lock: a bright rising arpeggio.</summary>
     public static SoundClip Success() => Cached("success", () =>
     {
-        var buf = new float[Samples(1.3f)];
         int[] notes = { 72, 76, 79, 84 };
-        for (var k = 0; k < notes.Length; k++) Bell(buf, Samples(0.1f * k), Frequency(notes[k]), 0.7f, 0.6f);
+        var buf = OneShot(1.3f, b =>
+        {
+            for (var k = 0; k < notes.Length; k++) Bell(b, Samples(0.1f * k), Frequency(notes[k]), 0.7f, 0.6f);
+        });
         FadeTail(buf, 0.15f);
         return Normalize(buf, 0.55f);
     });
@@ -169,9 +181,11 @@ public static class SoundSynth
     /// <summary>A wrong answer: two low, soft falling tones.</summary>
     public static SoundClip Failure() => Cached("failure", () =>
     {
-        var buf = new float[Samples(0.7f)];
-        Soft(buf, 0, Frequency(57), 0.8f, 0.25f);
-        Soft(buf, Samples(0.22f), Frequency(53), 0.9f, 0.4f);
+        var buf = OneShot(0.7f, b =>
+        {
+            Soft(b, 0, Frequency(57), 0.8f, 0.25f);
+            Soft(b, Samples(0.22f), Frequency(53), 0.9f, 0.4f);
+        });
         FadeTail(buf, 0.08f);
         LowPass(buf, 2500);
         return Normalize(buf, 0.45f);
@@ -182,38 +196,56 @@ public static class SoundSynth
         ? Cached("title-morrowick", () => Theme(new ThemeSpec(96, new[] { "A2:A3C4E4", "F2:F3A3C4", "C3:G3C4E4", "E2:G#3B3E4" }, ArpStyle.MusicBox, 0.55f, Glimmer: true, Seed: 11)))
         : Cached("title-glasbrunn", () => Theme(new ThemeSpec(84, new[] { "D3:F#3A3D4", "B2:F#3B3D4", "G2:G3B3D4", "A2:A3C#4E4" }, ArpStyle.Celesta, 0.6f, Glimmer: true, Seed: 23)));
 
-    /// <summary>A game's calmer background loop.</summary>
+    /// <summary>
+    /// A game's calmer background loop: its chords four times over (about 53 seconds), each time in another
+    /// texture (loose plucks, a slow tune, a soft broken chord, almost only the pad), so a long stay in a room
+    /// does not hear the same few seconds again and again.
+    /// </summary>
     public static SoundClip GameMusic(GameKind game) => game == GameKind.One
-        ? Cached("music-morrowick", () => Theme(new ThemeSpec(72, new[] { "A2:A3C4E4", "D3:F3A3D4", "F2:F3A3C4", "E2:G#3B3D4" }, ArpStyle.Sparse, 0.45f, Glimmer: false, Seed: 5)))
-        : Cached("music-glasbrunn", () => Theme(new ThemeSpec(72, new[] { "D3:F#3A3D4", "G2:G3B3D4", "E3:E3G3B3", "A2:A3C#4G4" }, ArpStyle.Sparse, 0.45f, Glimmer: false, Seed: 9)));
+        ? Cached("music-morrowick", () => Theme(new ThemeSpec(72, new[] { "A2:A3C4E4", "D3:F3A3D4", "F2:F3A3C4", "E2:G#3B3D4" }, ArpStyle.Sparse, 0.45f, Glimmer: false, Seed: 5, Passes: 4)))
+        : Cached("music-glasbrunn", () => Theme(new ThemeSpec(72, new[] { "D3:F#3A3D4", "G2:G3B3D4", "E3:E3G3B3", "A2:A3C#4G4" }, ArpStyle.Sparse, 0.45f, Glimmer: false, Seed: 9, Passes: 4)));
 
     // ------------------------------------------------------------------ music
 
     private enum ArpStyle { MusicBox, Celesta, Sparse }
 
-    private sealed record ThemeSpec(int Bpm, string[] Chords, ArpStyle Style, float Level, bool Glimmer, int Seed);
+    private sealed record ThemeSpec(int Bpm, string[] Chords, ArpStyle Style, float Level, bool Glimmer, int Seed, int Passes = 1);
 
-    /// <summary>Chords of "Bass:Upper" note names (e.g. "A2:A3C4E4"), one bar of four beats each, looped seamlessly.</summary>
+    /// <summary>
+    /// Seconds from a bar's start to the end of its longest ring (the bell's slowest partial lasts five time
+    /// constants of 1.6 × 1.3 seconds), so a bar's window holds all its sound.
+    /// </summary>
+    private const double LongestRing = 10.5;
+
+    /// <summary>
+    /// Chords of "Bass:Upper" note names (e.g. "A2:A3C4E4"), one bar of four beats each, played
+    /// <see cref="ThemeSpec.Passes"/> times and looped seamlessly.
+    /// </summary>
     private static float[] Theme(ThemeSpec spec)
     {
         var beat = 60.0 / spec.Bpm;
         var bar = 4 * beat;
-        var n = Samples((float)(bar * spec.Chords.Length));
-        // each bar is rendered on its own (in parallel) into a full-length buffer, then the bars are summed
-        var bars = new float[spec.Chords.Length][];
-        Parallel.For(0, spec.Chords.Length, c =>
+        var count = spec.Chords.Length * spec.Passes;
+        var n = Samples((float)(bar * count));
+        // each bar is rendered on its own (in parallel) into a window long enough for its last ring, then the
+        // windows are added into the loop, wrapping round its end; a short loop renders each bar over its whole length
+        var window = Math.Min(n, Samples((float)(bar + LongestRing)));
+        var bars = new float[count][];
+        Parallel.For(0, count, c =>
         {
-            var buf = bars[c] = new float[n];
+            var buf = bars[c] = new float[window];
             var rng = new Rng(spec.Seed * 31 + c);
-            var parts = spec.Chords[c].Split(':');
+            var pass = c / spec.Chords.Length;
+            var parts = spec.Chords[c % spec.Chords.Length].Split(':');
             var bass = Midi(parts[0]);
             var upper = SplitNotes(parts[1]);
-            var start = c * bar;
+            var start = window == n ? c * bar : 0;
             // pad: the upper notes held across the bar with slow swells (wrapping round the loop end)
             foreach (var m in upper) Pad(buf, Samples((float)start), Frequency(m), 0.16f, (float)(bar * 1.15), spec.Style == ArpStyle.Celesta ? 0.6f : 0.4f);
-            // bass on beats one and three
-            Soft(buf, Samples((float)start), Frequency(bass), 0.5f, (float)(beat * 1.5));
-            Soft(buf, Samples((float)(start + 2 * beat)), Frequency(bass), 0.35f, (float)(beat * 1.2));
+            // bass on beats one and three (the quiet last pass only on one)
+            Soft(buf, Samples((float)start), Frequency(bass), 0.5f, (float)(beat * (pass == 3 ? 2.5 : 1.5)));
+            if (pass != 3) Soft(buf, Samples((float)(start + 2 * beat)), Frequency(bass), 0.35f, (float)(beat * 1.2));
+            if (pass == 2) Soft(buf, Samples((float)(start + 3 * beat)), Frequency(bass + 12), 0.18f, (float)(beat * 0.8));
             // arpeggio
             var tones = upper.Concat(upper.Select(u => u + 12)).ToArray();
             switch (spec.Style)
@@ -233,18 +265,52 @@ public static class SoundSynth
                     }
                     break;
                 default:
-                    for (var s = 0; s < 3; s++)
+                    switch (pass)
                     {
-                        var m = tones[rng.Next(tones.Length)] + 12;
-                        Pluck(buf, Samples((float)(start + (s == 0 ? 0 : s == 1 ? 1.5 : 3) * beat)), Frequency(m), 0.18f, 1.4f);
+                        case 1:     // a slow tune: one note a beat, stepping through the chord
+                            var step = rng.Next(tones.Length);
+                            for (var s = 0; s < 4; s++)
+                            {
+                                step = Math.Clamp(step + (rng.Next(3) - 1) * (s == 0 ? 0 : 1) + (s == 3 ? -1 : 0), 0, tones.Length - 1);
+                                Pluck(buf, Samples((float)(start + s * beat)), Frequency(tones[step] + 12), s == 0 ? 0.17f : 0.13f, 1.0f);
+                            }
+                            break;
+                        case 2:     // a soft broken chord in quavers, an octave lower
+                            for (var s = 0; s < 8; s++)
+                                Pluck(buf, Samples((float)(start + s * beat / 2)), Frequency(tones[(s * 2 + s / 4) % tones.Length]), s % 2 == 0 ? 0.12f : 0.08f, 0.6f);
+                            break;
+                        case 3:     // almost only the pad: one high note and a far bell
+                            Pluck(buf, Samples((float)start), Frequency(upper[^1] + 12), 0.14f, 1.4f);
+                            Bell(buf, Samples((float)(start + 2.5 * beat)), Frequency(upper[0] + 24), 0.05f, 1.6f);
+                            break;
+                        default:    // loose plucks
+                            for (var s = 0; s < 3; s++)
+                            {
+                                var m = tones[rng.Next(tones.Length)] + 12;
+                                Pluck(buf, Samples((float)(start + (s == 0 ? 0 : s == 1 ? 1.5 : 3) * beat)), Frequency(m), 0.18f, 1.4f);
+                            }
+                            break;
                     }
                     break;
             }
             if (spec.Glimmer && c % 2 == 1) Bell(buf, Samples((float)(start + 3.5 * beat)), Frequency(upper[^1] + 24), 0.08f, 1.6f);
         });
-        var mix = bars[0];
-        for (var c = 1; c < bars.Length; c++)
-            for (var i = 0; i < n; i++) mix[i] += bars[c][i];
+        float[] mix;
+        if (window == n)
+        {
+            mix = bars[0];
+            for (var c = 1; c < bars.Length; c++)
+                for (var i = 0; i < n; i++) mix[i] += bars[c][i];
+        }
+        else
+        {
+            mix = new float[n];
+            for (var c = 0; c < bars.Length; c++)
+            {
+                var at = Samples((float)(c * bar));
+                for (var i = 0; i < window; i++) mix[(at + i) % n] += bars[c][i];
+            }
+        }
         LowPass(mix, 6000, wrap: true);
         return Normalize(mix, spec.Level);
     }
@@ -281,11 +347,12 @@ public static class SoundSynth
         }
         var rng = new Rng((int)f0);
         var hammer = Samples(0.008f);
+        var onset = Samples(0.0002f);
         double lp = 0;
         for (var i = 0; i < hammer; i++)
         {
             lp += (rng.Signed() - lp) * 0.3;
-            Add(buf, at + i, (float)(lp * 0.08 * gain * (1 - i / (double)hammer)));
+            Add(buf, at + i, (float)(lp * 0.08 * gain * Math.Min(1, i / (double)onset) * (1 - i / (double)hammer)));
         }
     }
 
@@ -389,6 +456,20 @@ public static class SoundSynth
 
     // ------------------------------------------------------------------ helpers
 
+    /// <summary>Seconds of room after a one-shot's end, longer than any of its voices rings on.</summary>
+    private const float RingOut = 4.5f;
+
+    /// <summary>
+    /// A one-shot <paramref name="seconds"/> long. The voices wrap round their buffer's end (right for the music
+    /// loops), so a one-shot is drawn with room to ring out and then cut: no late note's tail lands before its start.
+    /// </summary>
+    private static float[] OneShot(float seconds, Action<float[]> draw)
+    {
+        var full = new float[Samples(seconds) + Samples(RingOut)];
+        draw(full);
+        return full[..Samples(seconds)];
+    }
+
     private static void Add(float[] buf, int i, float v) => buf[i % buf.Length] += v;
 
     private static int Samples(float seconds) => Math.Max(1, (int)(seconds * Rate));
@@ -409,6 +490,20 @@ public static class SoundSynth
             output[i] += (float)(y * gain * (1 - r));
             y2 = y1;
             y1 = y;
+        }
+    }
+
+    /// <summary>One-pole high-pass: removes offset and rumble below <paramref name="cutoff"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void HighPass(float[] buf, double cutoff)
+    {
+        var a = Math.Exp(-2 * Math.PI * cutoff / Rate);
+        double y = 0, x1 = 0;
+        for (var i = 0; i < buf.Length; i++)
+        {
+            y = a * (y + buf[i] - x1);
+            x1 = buf[i];
+            buf[i] = (float)y;
         }
     }
 
