@@ -42,6 +42,8 @@ public static class GameHost
         _ = Task.Run(SvgRasterizer.WarmUp);
         Task<string?> fontFile = GameFonts.StartLookup();
         Task<Made?> making = Task.Run(() => MakeWorld(options, setup));
+        // The game sounds are made once the first scene is ready, so a game scene loads without waiting for its music.
+        _ = making.ContinueWith(_ => EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll(), TaskScheduler.Default);
 
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;

@@ -205,6 +205,26 @@ public static class SoundSynth
         ? Cached("music-morrowick", () => Theme(new ThemeSpec(72, new[] { "A2:A3C4E4", "D3:F3A3D4", "F2:F3A3C4", "E2:G#3B3D4" }, ArpStyle.Sparse, 0.45f, Glimmer: false, Seed: 5, Passes: 4)))
         : Cached("music-glasbrunn", () => Theme(new ThemeSpec(72, new[] { "D3:F#3A3D4", "G2:G3B3D4", "E3:E3G3B3", "A2:A3C#4G4" }, ArpStyle.Sparse, 0.45f, Glimmer: false, Seed: 9, Passes: 4)));
 
+    /// <summary>
+    /// Makes every clip the menus and game scenes use, so that loading a scene later finds them ready instead of
+    /// synthesising them then (the game music alone takes a good part of a second). Safe to call from a worker
+    /// thread while a scene is being built: a clip asked for meanwhile waits for the one being made.
+    /// </summary>
+    public static void PrepareAll()
+    {
+        TitleTheme(GameKind.One);
+        TitleTheme(GameKind.Two);
+        Thunder();
+        Click();
+        EffectSample();
+        GameMusic(GameKind.One);
+        GameMusic(GameKind.Two);
+        DoorCreak();
+        Pickup();
+        Success();
+        Failure();
+    }
+
     // ------------------------------------------------------------------ music
 
     private enum ArpStyle { MusicBox, Celesta, Sparse }
