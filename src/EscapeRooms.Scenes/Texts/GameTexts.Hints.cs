@@ -106,8 +106,9 @@ public static class HintBook
         }),
         new(6, "Nirvana braucht alle vier Formen in Farbe.", "Nirvana needs all four shapes in colour.", new[]
         {
-            Blue(161, "Vier Formen: auf dem Klavier, in der Truhe der Geheimkammer, im Ring der Uhr, im großen Ikosaeder.", "Four shapes: on the piano, in the secret chamber's chest, in the clock's ring, in the big icosahedron."),
-            Red(162, "Tippe das bunte Ikosaeder an und hol die fehlenden Formen; sie erscheinen, sobald du Nirvana betrittst.", "Tap the coloured icosahedron and fetch the missing shapes; they appear as soon as you enter Nirvana."),
+            Blue(161, "Vier Formen: auf dem Klavier, in der Truhe der Geheimkammer, im Ring der Uhr, im großen Ikosaeder. Tippe eine Form an, um sie zu nehmen; sie erscheint, sobald du Nirvana betrittst.", "Four shapes: on the piano, in the secret chamber's chest, in the clock's ring, in the big icosahedron. Tap a shape to take it; it appears as soon as you enter Nirvana."),
+            Blue(162, "Eine zweite Melodie aus den Blättern mit drei, vier und fünf Augen öffnet die Geheimkammer; das fünfte liegt unter der Cajón. An der Truhe sagen die Rahmenfarben, welche Zahl in welches Feld gehört; die Uhr will die Zeit von der Wand der Kammer.", "A second melody from the sheets with three, four and five pips opens the secret chamber; the fifth lies under the cajón. At the chest the frame colours tell which number goes into which field; the clock wants the time on the chamber's wall."),
+            Red(163, "Geheime Melodie: Tasten 1 3 5 2 4 6 8 8. Truhe: 2 4 7. Uhr: kleiner Zeiger zwischen 1 und 2, großer Zeiger auf 6.", "Secret melody: keys 1 3 5 2 4 6 8 8. Chest: 2 4 7. Clock: small hand between 1 and 2, big hand on 6."),
         }),
         new(7, "Der Altar. Sechs Würfel, zwei Seiten.", "The altar. Six cubes, two faces.", new[]
         {
