@@ -40,6 +40,10 @@ public sealed class StringTable
         Set(English, key, english);
     }
 
+    /// <summary>The keys that have an entry in one language (for checks that both languages are complete).</summary>
+    public IReadOnlyCollection<string> KeysIn(string language) =>
+        _byLanguage.TryGetValue(language, out var d) ? d.Keys : Array.Empty<string>();
+
     public bool Has(string key) => _byLanguage.TryGetValue(English, out var d) && d.ContainsKey(key) || _byLanguage.TryGetValue(_language, out var l) && l.ContainsKey(key);
 
     public string Get(string key)
