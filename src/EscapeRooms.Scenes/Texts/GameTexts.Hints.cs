@@ -39,7 +39,7 @@ public static class HintBook
         {
             Blue(21, "Bildschirm 2 zeigt drei Farben. Wo in diesem Raum stehen Ziffern in Farbe? – Und: Dreh mal am Würfel.", "Screen 2 shows three colours. Where in this room are digits in colour? – And: try turning the cube."),
             Blue(22, "Vergleiche das Raster mit dem kleinen Monitor links. Der Zettel unter der Tasse sagt, wie viele Felder falsch sind.", "Compare the grid with the small monitor on the left. The note under the cup tells how many tiles are wrong."),
-            Red(23, "Passwort 914. Im Raster: oben Spalte 8 und unten links Spalte 6 (Zeile 3 von unten) auf Weiß; unten rechts Spalte 11 und links Spalte 3 (Zeile 7 von unten) auf Schwarz. – In der Rumpelkammer: Edelsteine in der Farbfolge der Felder: 58214.",
+            Red(23, "Passwort 914. Im Raster: in der obersten Zeile Spalte 8 und in Zeile 3 von unten Spalte 6 auf Weiß; in der untersten Zeile Spalte 11 und in Zeile 7 von unten Spalte 3 auf Schwarz. – In der Rumpelkammer: Edelsteine in der Farbfolge der Felder: 58214.",
                 "Password 914. In the grid: top row column 8 and column 6 of the third row from the bottom to white; bottom row column 11 and column 3 of the seventh row from the bottom to black. – In the junk room: the gems in the fields' colour order: 58214."),
         }),
         new(3, "Die Tür der Rumpelkammer ist offen. Jetzt fehlt der Code der roten Tür.", "The junk room door is open. Now you need the code of the red door.", new[]
@@ -58,7 +58,7 @@ public static class HintBook
         {
             Blue(51, "Vier Kristalle: einer an der Tafel, einer in der Steinpyramide, einer auf der Bodenzeichnung, einer im Automaten. Die Münze liegt unter dem gefalteten Zettel.", "Four crystals: one at the blackboard, one in the stone pyramid, one on the floor drawing, one in the cabinet. The coin lies under the folded note."),
             Blue(52, "Richte in jedem Mechanismus alle Scheibenpfeile gleich aus; die Truhe der Rumpelkammer zählt mit. 322 = 16 × 20 + 2.", "In every mechanism make all disc arrows point the same way; the junk room's chest keeps count. 322 = 16 × 20 + 2."),
-            Red(53, "Tafel: Zeile|Spalte 1|4, 3|2, 2|5, 5|1, 4|3, 2|2. Pinnwand: oben • ▬▬▬, unten ••. Automat: erst +x, dann 14; dann 2x, 20; dann 6x, 4x, 30.", "Board: row|column 1|4, 3|2, 2|5, 5|1, 4|3, 2|2. Pin board: top • ▬▬▬, bottom ••. Cabinet: first +x, then 14; then 2x, 20; then 6x, 4x, 30."),
+            Red(53, "Tafel: Zeile|Spalte 1|4, 3|2, 2|5, 5|1, 4|3, 2|2. Pinnwand: oben • ▬▬▬, unten ••. Automat: erst +x, dann 14; dann 2x, 20; dann 6x, 4x, 30.", "Blackboard: row|column 1|4, 3|2, 2|5, 5|1, 4|3, 2|2. Pin board: top • ▬▬▬, bottom ••. Cabinet: first +x, then 14; then 2x, 20; then 6x, 4x, 30."),
         }),
         new(6, "Der letzte Computer will den Code der Platine.", "The last computer wants the circuit board's code.", new[]
         {
