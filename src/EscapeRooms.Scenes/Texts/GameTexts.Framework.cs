@@ -10,12 +10,12 @@ public static partial class GameTexts
         t.Add("settings.music", "Musik", "Music");
         t.Add("settings.effects", "Effekte", "Effects");
         t.Add("settings.language", "Sprache", "Language");
-        t.Add("settings.leave", "Spiel verlassen", "Leave the game");
-        t.Add("settings.close", "Weiterspielen", "Back to the game");
+        t.Add("settings.leave", "Beenden", "Quit");
+        t.Add("settings.close", "Weiter", "Continue");
 
         t.Add("confirm.question", "Wirklich beenden? Dein Fortschritt in diesem Spiel geht verloren.",
             "Really quit? Your progress in this game will be lost.");
-        t.Add("confirm.title", "Zum Titelbild", "To the title screen");
+        t.Add("confirm.title", "Ja, zum Titelbild", "Yes, to the title screen");
         t.Add("confirm.selection", "Ja, zur Spielauswahl", "Yes, to the game selection");
         t.Add("confirm.cancel", "Nein", "No");
 
@@ -32,12 +32,12 @@ public static partial class GameTexts
         t.Add("final.time", "Zeit", "Time");
         t.Add("final.penalty", "Strafe", "Penalty");
         t.Add("final.net", "Gespielt", "Played");
-        t.Add("final.hints", "Benutzte Tipps zeigen", "Show the hints used");
+        t.Add("final.hints", "Benutzte Hinweise zeigen", "Show the hints used");
         t.Add("final.back", "Spielauswahl", "Game selection");
 
-        t.Add("placeholder.one", "Die Räume von Morrowick werden gerade eingerichtet. Probiere schon einmal die Leiste, das Menü und die Tipps aus.",
+        t.Add("placeholder.one", "Die Räume von Morrowick werden gerade eingerichtet. Probiere schon einmal die Gegenstandsleiste, das Menü und die Hinweise aus.",
             "The rooms of Morrowick are still being furnished. Meanwhile, try the item bar, the menu and the hints.");
-        t.Add("placeholder.two", "Die Räume von Glasbrunn werden gerade eingerichtet. Probiere schon einmal die Leiste, das Menü und die Tipps aus.",
+        t.Add("placeholder.two", "Die Räume von Glasbrunn werden gerade eingerichtet. Probiere schon einmal die Gegenstandsleiste, das Menü und die Hinweise aus.",
             "The rooms of Glasbrunn are still being furnished. Meanwhile, try the item bar, the menu and the hints.");
     }
 }
