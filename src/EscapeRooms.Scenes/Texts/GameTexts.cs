@@ -29,6 +29,6 @@ public static partial class GameTexts
         RegisterGameOne(t);
     }
 
-    /// <summary>Key prefix of a game's hint page: "hint.one.3" (+ ".title", ".blue", ".red").</summary>
+    /// <summary>Key prefix of a game's hint page: "hint.one.3" (+ ".intro" and one ".b" + number per bulb).</summary>
     public static string HintKey(GameKind game, int stage) => $"hint.{(game == GameKind.One ? "one" : "two")}.{stage}";
 }
