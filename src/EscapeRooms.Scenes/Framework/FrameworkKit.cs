@@ -172,7 +172,14 @@ public static class FrameworkKit
             List = k.Text("List", finalScreen, "", new Px(1140, 420, 560, 440), 32, st.Text, TextAlign.TopLeft),
         });
         k.Button("ShowHintsButton", finalScreen, new Px(1140, 320, 560, 86), st.Folder + "/button", Clicking(hintList.ListOfHints), "final.hints", 36, st.Text);
-        k.Button("FinishQuitButton", finalScreen, new Px(660, 900, 600, 100), st.Folder + "/button", Clicking(settings.FinishQuitButton), "final.back", 40, st.Text);
+        if (game == GameKind.One)
+        {
+            // Game one's final screen also leads back to its title, for another run.
+            k.Button("PlayAgainButton", finalScreen, new Px(340, 900, 560, 100), st.Folder + "/button", Clicking(settings.QuitButton), "final.again", 40, st.Text);
+            k.Button("FinishQuitButton", finalScreen, new Px(1020, 900, 560, 100), st.Folder + "/button", Clicking(settings.FinishQuitButton), "final.back", 40, st.Text);
+        }
+        else
+            k.Button("FinishQuitButton", finalScreen, new Px(660, 900, 600, 100), st.Folder + "/button", Clicking(settings.FinishQuitButton), "final.back", 40, st.Text);
 
         // ---- the menu's references
         settings.SettingsMenu = settingsMenu;

@@ -58,6 +58,26 @@ public class GameFrameworkSceneTests
         }
     }
 
+    [Theory]
+    [InlineData("Morrowick", "FinalScreen/PlayAgainButton", "StartMenuMorrowick1")]
+    [InlineData("Morrowick", "FinalScreen/FinishQuitButton", "SelectionMenu")]
+    [InlineData("Glasbrunn", "FinalScreen/FinishQuitButton", "SelectionMenu")]
+    public void The_final_screen_leads_to_the_title_or_the_game_selection(string scene, string button, string next)
+    {
+        using var h = GameHarness.Load(scene);
+        h.Run(3);
+        h.Object("FinalScreen").SetActive(true);
+        h.Run().Tap(button).Run(2);
+        Assert.Equal(next, h.CurrentScene.Name);
+    }
+
+    [Fact]
+    public void Only_game_one_offers_another_run_on_its_final_screen()
+    {
+        using var h = GameHarness.Load("Glasbrunn");
+        Assert.False(h.Exists("FinalScreen/PlayAgainButton"));
+    }
+
     [Fact]
     public void Language_switch_redraws_the_labels_at_once_and_is_remembered()
     {

@@ -128,6 +128,7 @@ internal static class Shots
             var code = new[] { "5", "8", "2", "1", "4" };
             for (var i = 0; i < 5; i++) Type(s, "DiamondField_" + (i + 1), code[i]);
         }, 1.5),
+        ["final_screen"] = (s => { Play(s, false); On(s, "FinalScreen"); }, 1.5),
         ["chest"] = (s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); }, 1.5),
         ["hints"] = (s => { Play(s, true); O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintNumber = 2; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintIntroBool = true; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintButton(); }, 1.0),
     };
