@@ -23,12 +23,13 @@ public class CommandLineTests
         CommandLineResult r = CommandLine.Parse(new[]
         {
             "--scene", "Glasbrunn", "--size", "800x450", "--fullscreen", "--mute",
-            "--screenshot-dir", "/tmp/shots", "--capture", "out.png", "--after", "1.5", "--quit-after=30",
+            "--screenshot-dir", "/tmp/shots", "--capture", "out.png", "--after", "1.5", "--quit-after=30", "--show-tap-areas",
         });
         Assert.Equal(new GameOptions
         {
             Scene = "Glasbrunn", Width = 800, Height = 450, Fullscreen = true, Mute = true,
             ScreenshotDir = "/tmp/shots", CaptureFile = "out.png", CaptureAfter = 1.5, QuitAfter = 30,
+            ShowTapAreas = true,
         }, r.Options);
     }
 
@@ -39,6 +40,7 @@ public class CommandLineTests
         Assert.False(r.ShouldRun);
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("--screenshot-dir", r.Message);
+        Assert.Contains("--show-tap-areas", r.Message);
     }
 
     [Theory]
@@ -54,6 +56,7 @@ public class CommandLineTests
     [InlineData("--quit-after", "-1")]
     [InlineData("--quit-after", "NaN")]
     [InlineData("--mute=yes")]
+    [InlineData("--show-tap-areas=1")]
     [InlineData("--capture", "--mute")]
     public void Bad_arguments_print_the_usage_and_exit_with_2(params string[] args)
     {

@@ -21,6 +21,8 @@ public sealed record GameOptions
     public string? CaptureFile { get; init; }
     public double CaptureAfter { get; init; } = DefaultCaptureDelay;
     public double? QuitAfter { get; init; }
+    /// <summary>Outline every place that takes a tap (colliders and interactable widgets) with its object's name.</summary>
+    public bool ShowTapAreas { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or a text to print and an exit code.</summary>
@@ -43,6 +45,7 @@ Usage: EscapeRooms [options]
   --capture FILE         write one screenshot to FILE and quit ...
   --after SECONDS        ... after this much game time (default: 2)
   --quit-after SECONDS   quit after this much game time
+  --show-tap-areas       outline every place that takes a tap, with its object's name
   --help                 show this text
 """;
 
@@ -100,6 +103,9 @@ Usage: EscapeRooms [options]
                     break;
                 case "--mute":
                     options = options with { Mute = Flag() };
+                    break;
+                case "--show-tap-areas":
+                    options = options with { ShowTapAreas = Flag() };
                     break;
                 case "--screenshot-dir":
                     string dir = Value();

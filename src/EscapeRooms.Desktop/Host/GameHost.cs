@@ -114,6 +114,7 @@ public static class GameHost
                 art.BeginFrame();
                 Raylib.BeginDrawing();
                 renderer.Draw(world, box, windowWidth, windowHeight);
+                if (options.ShowTapAreas) TapAreas.Draw(world.Scene, box, text);
                 foreach (string request in requests) WriteScreenshot(shots, shots.PathFor(request), box);
                 string? captureFile = captureDue ? Path.GetFullPath(WithPng(options.CaptureFile!)) : null;
                 bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);

@@ -191,8 +191,8 @@ public sealed class Physics2D
         return null;
     }
 
-    /// <summary>The object whose collider is nearest the viewer (smallest depth) under a world point.</summary>
-    internal SceneObject? PointerHit(Vector2 point)
+    /// <summary>The object whose collider is nearest the viewer (smallest depth) under a world point: the one a tap there reaches.</summary>
+    public SceneObject? PointerHit(Vector2 point)
     {
         Collider2D? best = null;
         var bestDepth = float.MaxValue;

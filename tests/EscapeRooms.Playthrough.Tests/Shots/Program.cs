@@ -4,14 +4,17 @@ using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 
 // Screenshots of Game one's control-room views, drawn by the game's own window (run it under Xvfb):
-//   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH]
-//   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER   (every view)
+//   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH] [--show-tap-areas]
+//   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER [de|en] [--show-tap-areas]   (every view)
+// With --show-tap-areas every place that takes a tap is outlined with its object's name.
 // The game starts in "Morrowick"; a few frames later the views of VIEW are switched on directly (the
 // playthrough test proves the way there) and the picture is taken after the view's settling time.
 
+bool tapAreas = args.Contains("--show-tap-areas");
+args = args.Where(a => a != "--show-tap-areas").ToArray();
 if (args.Length < 2 || !Shots.Views.ContainsKey(args[0]))
 {
-    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH]\nviews: " + string.Join(" ", Shots.Views.Keys));
+    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys));
     return 2;
 }
 var (setup, after) = Shots.Views[args[0]];
@@ -20,6 +23,7 @@ var size = args.Length > 3 ? args[3].Split('x').Select(int.Parse).ToArray() : ne
 var options = new GameOptions
 {
     Scene = "Morrowick", CaptureFile = args[1], CaptureAfter = after, Mute = true, Width = size[0], Height = size[1],
+    ShowTapAreas = tapAreas,
 };
 return GameHost.Run(options, new HostSetup
 {
