@@ -134,8 +134,14 @@ internal static class Shots
         }, 1.5),
         ["final_screen"] = (s => { Play(s, false); On(s, "FinalScreen"); }, 1.5),
         ["chest"] = (s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); }, 1.5),
+        // the item bar slid up (the up arrow pressed)
+        ["bar"] = (s => { Play(s, true); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; }, 2.0),
+        ["settings"] = (s => { Play(s, true); Menu(s).SettingsButton(); }, 1.0),
+        ["confirm"] = (s => { Play(s, true); Menu(s).SettingsButton(); Menu(s).ConfirmButton(); }, 1.0),
         ["hints"] = (s => { Play(s, true); O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintNumber = 2; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintIntroBool = true; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintButton(); }, 1.0),
     };
+
+    private static EscapeRooms.Game.Framework.Settings Menu(Scene s) => O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!;
 
     private static void Grid(Scene s)
     {
