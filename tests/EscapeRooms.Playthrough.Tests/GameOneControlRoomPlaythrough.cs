@@ -79,8 +79,18 @@ public class GameOneControlRoomPlaythrough
         for (var i = 1; i <= 5; i++) Assert.False(h.IsActive($"ComputerScreen_{i}Button"), $"screen {i} before the board");
         Assert.True(h.IsActive("WhiteNoiseScreens"));
 
-        // ---- stage 1: the instruction sheet, the cup's note, the QR monitor, then the circuit board
+        // ---- stage 1: the instruction sheet, the cube and the cup's note, the QR monitor, then the circuit board
         p.Visit("InstructionButton", "InstructionBig");
+        Assert.False(h.IsActive("TasseButton"), "the cup opens only once the cube is solved");
+        for (var turn = 1; turn <= 3; turn++)
+        {
+            Assert.False(h.IsActive("TasseButton"));
+            h.Tap("Cube").Run();
+        }
+        Assert.True(h.IsActive("TasseButton"));
+        Assert.Equal("gameone/controlroom/cup_front_green", h.Object("TasseVorn").GetBehaviour<SpriteRenderer>()!.sprite!.ArtId);
+        h.RunSeconds(1.5);
+        Assert.True(h.Object("TassenZettel").Transform.position.X > h.Object("TasseVorn").Transform.position.X + 0.5f, "the note slid out");
         p.Open("TasseButton", "TasseGross");
         p.Open("ZettelButton", "ZettelGross");
         h.Tap("ZettelGross/BackButton").RunSeconds(Fade);

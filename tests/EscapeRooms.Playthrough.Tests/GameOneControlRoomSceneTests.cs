@@ -64,6 +64,7 @@ public class GameOneControlRoomSceneTests
     public void The_cup_and_the_note_have_their_own_way_back_and_the_qr_monitor_opens_at_once()
     {
         using var h = InTheControlRoom();
+        for (var turn = 0; turn < 3; turn++) h.Tap("Cube").Run();
         h.Tap("TasseButton").RunSeconds(Fade).Tap("ZettelButton").RunSeconds(Fade);
         Assert.True(h.IsActive("ZettelGross") && !h.IsActive("TasseGross") && !h.IsActive("ControlRoom"));
         h.Tap("ZettelGross/BackButton").RunSeconds(Fade).Tap("TasseGross/BackButton").RunSeconds(Fade);

@@ -58,6 +58,12 @@ internal static class ControlRoom
     public static readonly Px CubeRect = Px.At(1230, 640, 110, 110);
     public static readonly Px CupRect = Px.At(1410, 640, 120, 130);
     public static readonly Px CupNoteRect = Px.At(1440, 700, 80, 40);
+    /// <summary>How far (world units) and how long the note slides out from under the cup once the cube is solved.</summary>
+    public const float CupNoteSlide = 0.5f, CupNoteSlideSeconds = 1.2f;
+    /// <summary>The highest the note in the cup close-up can be pulled (its height in its holder).</summary>
+    public const float CupNoteMaxHeight = 0.6f;
+    /// <summary>The cup's tap area: the mug and the note slid out beside it.</summary>
+    public static readonly Px CupButtonRect = new(1340, 565, 190, 155);
     public static readonly Px DoorOpenerRect = Px.At(1570, 540, 80, 130);
     public static readonly Px CodeDoorRect = Px.At(1740, 600, 220, 560);
     public static readonly Px JunkDoorRect = Px.At(95, 600, 180, 560);
@@ -120,15 +126,38 @@ internal static class ControlRoom
         Views.Tap(k, "QRMonitorButton", background, QrMonitorRect, m.QRMonitor_Click, () => monitor.SetActive(true));
         Views.Tap(k, "InstructionButton", background, InstructionRect, m.InstructionClick);
 
-        // the cube (its turning puzzle comes with the cube's behaviour) and the cup with the note under it
+        // the cube: three layer turns solve it; then the cup turns green, its note slides half out and the cup opens
         var cube = k.Spot("Cube", Art + "cube_scrambled", CubeRect, background);
         m.Cube = cube;
         var cup = k.Group("Tasse", background);
-        k.Picture("TasseHinten", Art + "cup_back", CupRect, cup, order: 1);
-        k.Picture("TassenZettel", Art + "cup_note_small", CupNoteRect, cup, order: 2);
-        k.Picture("TasseVorn", Art + "cup_front", CupRect, cup, order: 3);
-        // Shown from the start for now: the cube's behaviour, which reveals it after three turns, is not built yet.
-        m.TasseButton = Views.Tap(k, "TasseButton", background, CupRect, m.TasseClick).SceneObject;
+        var cupBack = k.Picture("TasseHinten", Art + "cup_back", CupRect, cup, order: 1);
+        var cupNote = k.Picture("TassenZettel", Art + "cup_note_small", CupNoteRect, cup, order: 2);
+        var cupFront = k.Picture("TasseVorn", Art + "cup_front", CupRect, cup, order: 3);
+        var noteRest = CupNoteRect.WorldCentre.X;
+        var noteAnimation = SceneKit.Animate(cupNote, new AnimatorController()
+            .State("Rest", Anims.Hold("Rest", AnimProperty.PositionX, noteRest), isDefault: true)
+            .State(RubicsCube.NoteState, new AnimationClip
+            {
+                Name = RubicsCube.NoteState,
+                Length = CupNoteSlideSeconds,
+                Tracks = { AnimationTrack.Linear("", AnimProperty.PositionX, (0, noteRest), (CupNoteSlideSeconds, noteRest + CupNoteSlide)) },
+            }));
+        m.TasseButton = Views.Tap(k, "TasseButton", background, CupButtonRect, m.TasseClick).SceneObject;
+        m.TasseButton.SetActive(false);
+        SceneKit.AddSound(cube, SoundSynth.Click(), fw.Mixers.EffectGroup);
+        cube.AddBehaviour(new RubicsCube
+        {
+            WürfelSpriteTwo = new Sprite(Art + "cube_one", CubeRect.W, CubeRect.H),
+            WürfelSpriteThree = new Sprite(Art + "cube_two", CubeRect.W, CubeRect.H),
+            WürfelSpriteFour = new Sprite(Art + "cube_solved", CubeRect.W, CubeRect.H),
+            TasseHinten = cupBack.GetBehaviour<SpriteRenderer>(),
+            TasseVorn = cupFront.GetBehaviour<SpriteRenderer>(),
+            TasseHintenGrün = new Sprite(Art + "cup_back_green", CupRect.W, CupRect.H),
+            TasseVornGrün = new Sprite(Art + "cup_front_green", CupRect.W, CupRect.H),
+            ZettelAnimation = noteAnimation,
+            TassenButton = m.TasseButton,
+            TassenZettel = cupNote,
+        });
 
         // the code door and its opener; the opener answers only while the door is shut (the keypad's back control
         // stays locked once the door has opened, so the keypad must not be shown again)
@@ -251,9 +280,16 @@ internal static class ControlRoom
         m.PostIt = InfoScreen(k, screen, "PostIt", Art + "postit", m.BackButton);
 
         var cupBig = Views.CanvasView(k, "TasseGross", Art + "cup_big", screen);
+        // The note can be pulled up out from under the mug; its rest height in its holder is the lowest it goes.
         var noteRect = Px.At(1180, 790, 300, 150);
-        k.Spot("Zettel", Art + "cup_note_big", noteRect, cupBig);
-        Views.Tap(k, "ZettelButton", cupBig, noteRect, m.ToZettel);
+        var holder = k.Group("ZettelHolder", cupBig);
+        var rest = noteRect.WorldCentre;
+        holder.Transform.position = new Vector3(rest.X, rest.Y - CupNote.RestHeight, 0);
+        var bigNote = k.Spot("Zettel", Art + "cup_note_big", noteRect, holder);
+        bigNote.AddBehaviour(new CupNote { minY = CupNote.RestHeight, maxY = CupNoteMaxHeight });
+        // the tap that reads the note covers all of its way up
+        var travel = (CupNoteMaxHeight - CupNote.RestHeight) * 100f;
+        Views.Tap(k, "ZettelButton", cupBig, new Px(noteRect.X, noteRect.Y - travel, noteRect.W, noteRect.H + travel), m.ToZettel);
         Views.Back(k, cupBig, m.BackButton);
         m.TasseGross = cupBig;
 

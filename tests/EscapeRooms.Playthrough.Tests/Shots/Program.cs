@@ -88,6 +88,7 @@ internal static class Shots
             Type(s, "ComputerScreen_1/Input_1", "914");
             O(s, "CircuitScreenSmall").GetBehaviour<SpriteRenderer>()!.sprite = new Sprite("gameone/controlroom/board_small_green", 190, 140);
         }, 1.5),
+        ["room_cube"] = (s => { Play(s, true); O(s, "Cube").GetBehaviour<RubicsCube>()!.ClickCount = 3; }, 2.5),
         ["room_final"] = (s => { Play(s, true); On(s, "FinalComputer"); }, 1.5),
         ["login"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "914"); }, 1.5),
         ["login_error"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "419"); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.confirm(); }, 0.6),
