@@ -67,6 +67,50 @@ public class UiTests
         Assert.Equal("12", field.text);
     }
 
+    [Theory]
+    [InlineData(1)]     // one character per frame
+    [InlineData(4)]     // all four in one frame (fast typing, a paste)
+    public void Chained_boxes_pass_typing_on_when_full_and_backspace_runs_back(int perFrame)
+    {
+        InputField[] boxes = null!;
+        using var h = GameHarness.For(s =>
+        {
+            var canvas = s.Create("Canvas");
+            canvas.AddBehaviour<Canvas>();
+            boxes = new InputField[3];
+            for (var i = 0; i < 3; i++)
+            {
+                var o = s.Create("Box" + i, canvas);
+                o.Transform.localPosition = new Vector3(-200 + 200 * i, 0, 0);
+                boxes[i] = o.AddBehaviour(new InputField { characterLimit = 1, contentType = InputContent.IntegerNumber, size = new Vector2(100, 100) });
+            }
+            InputField.Chain(boxes);
+        });
+        h.Tap("Box0");
+        var typed = "5x74";
+        for (var i = 0; i < typed.Length; i += perFrame)
+        {
+            foreach (var ch in typed.Substring(i, Math.Min(perFrame, typed.Length - i))) h.World.Input.TypeCharacter(ch);
+            h.Run();
+        }
+        Assert.Equal(new[] { "5", "7", "4" }, boxes.Select(b => b.text));
+        Assert.True(boxes[2].isFocused);
+
+        h.World.Input.TypeCharacter('9');
+        h.Run();
+        Assert.Equal("4", boxes[2].text);                  // the last box keeps its digit
+        foreach (var expected in new[] { "57", "5", "", "" })
+        {
+            h.Press("backspace");
+            Assert.Equal(expected, string.Concat(boxes.Select(b => b.text)));
+        }
+        Assert.True(boxes[0].isFocused);
+
+        boxes[1].readOnly = true;                          // a locked box takes nothing and passes nothing on
+        h.Type("Box0", "12");
+        Assert.Equal(new[] { "1", "", "" }, boxes.Select(b => b.text));
+    }
+
     [Fact]
     public void Button_click_needs_press_and_release_on_it_and_a_failing_handler_does_not_stop_the_others()
     {

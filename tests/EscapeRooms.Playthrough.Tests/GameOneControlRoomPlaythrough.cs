@@ -194,7 +194,8 @@ public class GameOneControlRoomPlaythrough
 
         // ---- stage 3: the door keypad; the devil's and the party's codes first, then the door code
         p.Open("DoorOpenerButton", "DoorOpener");
-        for (var i = 0; i < 3; i++) h.Type($"DoorOpener/Input_{i + 1}", "6");
+        h.Type("DoorOpener/Input_1", "666");      // typing runs on from box to box
+        Assert.Equal("666", string.Concat(Enumerable.Range(1, 3).Select(i => h.Get<InputField>($"DoorOpener/Input_{i}").text)));
         h.Tap("DoorOpener/ConfirmButton");
         Assert.True(h.IsActive("DevilButton"));
         Assert.True(p.Shown("HellExitLeft") && p.Shown("HellExitRight"));

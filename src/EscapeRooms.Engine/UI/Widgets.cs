@@ -226,6 +226,25 @@ public sealed class InputField : Selectable
 
     public bool isFocused { get; internal set; }
 
+    /// <summary>
+    /// The field that typing moves on to once this one is full (a row of one-digit code boxes), and the one that a
+    /// Backspace in this empty field goes back to. Set both with <see cref="Chain"/>.
+    /// </summary>
+    public InputField? next;
+    public InputField? previous;
+
+    /// <summary>Links the fields in order, so typing runs on from a full field to the next and Backspace runs back.</summary>
+    public static void Chain(params InputField[] fields)
+    {
+        for (var i = 0; i < fields.Length; i++)
+        {
+            fields[i].next = i + 1 < fields.Length ? fields[i + 1] : null;
+            fields[i].previous = i > 0 ? fields[i - 1] : null;
+        }
+    }
+
+    private bool CanTake => this != null && interactable && !readOnly && SceneObject.ActiveInHierarchy;
+
     /// <summary>The text; setting it raises <see cref="onValueChanged"/> only on a real change.</summary>
     public string text
     {
@@ -247,15 +266,34 @@ public sealed class InputField : Selectable
     {
         if (!interactable || readOnly) return;
         var t = _text;
-        if (backspace && t.Length > 0) t = t[..^1];
-        foreach (var ch in typed)
+        if (backspace)
         {
+            if (t.Length > 0) t = t[..^1];
+            else if (previous is { CanTake: true } back)
+            {
+                // Backspace in an empty box of a row goes back and deletes there.
+                Scene.Ui.Focus(back);
+                back.TypeText(typed, true, enter);
+                return;
+            }
+        }
+        var used = 0;
+        for (; used < typed.Length; used++)
+        {
+            var ch = typed[used];
             if (char.IsControl(ch)) continue;
             if (contentType == InputContent.IntegerNumber && !char.IsDigit(ch) && !(ch == '-' && t.Length == 0)) continue;
             if (characterLimit > 0 && t.Length >= characterLimit) break;
             t += ch;
         }
         text = t;
+        if (characterLimit > 0 && t.Length >= characterLimit && next is { CanTake: true } on && (used > 0 || typed.Length > used))
+        {
+            // A full box of a row hands the focus, and whatever was typed beyond it, to the next box.
+            Scene.Ui.Focus(on);
+            if (typed.Length > used || enter) on.TypeText(typed[used..], false, enter);
+            return;
+        }
         if (enter) Scene.Ui.Unfocus(this);
     }
 

@@ -242,6 +242,7 @@ internal static class ControlRoom
         var digits = new InputField[3];
         var fieldColumns = new[] { 780f, 960f, 1140f };
         for (var i = 0; i < 3; i++) digits[i] = Views.Field(k, "Input_" + (i + 1), keypad, Px.At(fieldColumns[i], 480, 150, 170), 1, 110, Color.Hex("#F5A524"));
+        InputField.Chain(digits);   // typing runs on from box to box
         var door = new Input_Analyse_Door
         {
             OpenCode = DoorCode,
@@ -311,6 +312,7 @@ internal static class ControlRoom
             codes[i] = Views.Field(k, "Code" + (i + 1), finalBig, Px.At(1240, codeRows[i], 220, 110), 2, 80, Color.Hex("#27C2B0"));
             codes[i].disabledColor = Color.White;   // the solved code stays bright when the fields lock
         }
+        InputField.Chain(codes);
         var weiter = Views.PictureButton(k, "WeiterButton", finalBig, Px.At(1640, 780, 160, 120), Art + "final_weiter", m.FinalTimeStop).SceneObject;
         weiter.SetActive(false);
         k.Group("CircuitCode", finalBig).AddBehaviour(new CircuitCodeAnalyse

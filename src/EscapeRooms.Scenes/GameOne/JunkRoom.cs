@@ -40,6 +40,7 @@ internal static class JunkRoom
         var fields = new InputField[5];
         for (var i = 0; i < 5; i++)
             fields[i] = Views.Field(k, "DiamondField_" + (i + 1), code, Px.At(CodeColumn, DiamondRows[i], 64, 56), 1, 40, Color.Hex("#F7F7F2"));
+        InputField.Chain(fields);   // typing runs on from gem to gem
 
         code.AddBehaviour(new ScreenCodeAnalyse
         {
