@@ -114,6 +114,7 @@ internal static class Shots
         ["monitor"] = (CloseUp("Monitor_1_1"), 1.5),
         ["postit"] = (CloseUp("PostIt"), 1.5),
         ["cup"] = (CloseUp("TasseGross"), 1.5),
+        ["cup_pulled"] = (s => { CloseUp("TasseGross")(s); var n = O(s, "Zettel").Transform; n.localPosition = n.localPosition with { Y = 0.6f }; }, 1.5),
         ["note"] = (CloseUp("ZettelGross"), 1.5),
         ["instruction"] = (CloseUp("InstructionBig"), 1.5),
         ["final"] = (s => { Play(s, true); Off(s, "ControllRoomBackground"); On(s, "FinalComputerBig"); }, 1.5),
