@@ -70,7 +70,7 @@ public class UiTests
     [Theory]
     [InlineData(1)]     // one character per frame
     [InlineData(4)]     // all four in one frame (fast typing, a paste)
-    public void Chained_boxes_pass_typing_on_when_full_and_backspace_runs_back(int perFrame)
+    public void Chained_boxes_pass_typing_on_when_full_start_over_when_typed_into_and_backspace_runs_back(int perFrame)
     {
         InputField[] boxes = null!;
         using var h = GameHarness.For(s =>
@@ -98,8 +98,11 @@ public class UiTests
 
         h.World.Input.TypeCharacter('9');
         h.Run();
-        Assert.Equal("4", boxes[2].text);                  // the last box keeps its digit
-        foreach (var expected in new[] { "57", "5", "", "" })
+        Assert.Equal("579", string.Concat(boxes.Select(b => b.text)));   // a full box typed into starts over
+
+        h.Type("Box0", "321");                             // a new code over the old one
+        Assert.Equal("321", string.Concat(boxes.Select(b => b.text)));
+        foreach (var expected in new[] { "32", "3", "", "" })
         {
             h.Press("backspace");
             Assert.Equal(expected, string.Concat(boxes.Select(b => b.text)));
@@ -108,7 +111,7 @@ public class UiTests
 
         boxes[1].readOnly = true;                          // a locked box takes nothing and passes nothing on
         h.Type("Box0", "12");
-        Assert.Equal(new[] { "1", "", "" }, boxes.Select(b => b.text));
+        Assert.Equal(new[] { "2", "", "" }, boxes.Select(b => b.text));   // the first box took both in turn
     }
 
     [Fact]

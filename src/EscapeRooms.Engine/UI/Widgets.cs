@@ -233,7 +233,10 @@ public sealed class InputField : Selectable
     public InputField? next;
     public InputField? previous;
 
-    /// <summary>Links the fields in order, so typing runs on from a full field to the next and Backspace runs back.</summary>
+    /// <summary>
+    /// Links the fields in order, so typing runs on from a full field to the next, a full field typed into starts
+    /// over, and Backspace runs back.
+    /// </summary>
     public static void Chain(params InputField[] fields)
     {
         for (var i = 0; i < fields.Length; i++)
@@ -241,6 +244,17 @@ public sealed class InputField : Selectable
             fields[i].next = i + 1 < fields.Length ? fields[i + 1] : null;
             fields[i].previous = i > 0 ? fields[i - 1] : null;
         }
+    }
+
+    private bool HasTypable(string typed)
+    {
+        foreach (var ch in typed)
+        {
+            if (char.IsControl(ch)) continue;
+            if (contentType == InputContent.IntegerNumber && !char.IsDigit(ch) && ch != '-') continue;
+            return true;
+        }
+        return false;
     }
 
     private bool CanTake => this != null && interactable && !readOnly && SceneObject.ActiveInHierarchy;
@@ -277,6 +291,8 @@ public sealed class InputField : Selectable
                 return;
             }
         }
+        // A full box of a row starts over when typed into, so a new code can be typed over the last one.
+        if ((next != null || previous != null) && characterLimit > 0 && t.Length >= characterLimit && HasTypable(typed)) t = "";
         var used = 0;
         for (; used < typed.Length; used++)
         {
