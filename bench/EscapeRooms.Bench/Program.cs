@@ -105,6 +105,13 @@ public static class Program
         using var h = GameHarness.Load("Morrowick");
         h.Run(5).Tap("IntroButton").Tap("SkipButton").RunSeconds(1.5);
         Console.WriteLine($"scene 'Morrowick': {h.CurrentScene.FindBehaviours<Behaviour>(includeInactive: true).Count} behaviours");
+        var (micros, bytes) = TimeFrames(h, frames);
+        Console.WriteLine($"control room frame: {micros:0.0} µs per frame; {bytes:0.0} bytes allocated per frame");
+    }
+
+    /// <summary>Warms up, then times <paramref name="frames"/> frames: microseconds and managed bytes allocated per frame.</summary>
+    private static (double Micros, double Bytes) TimeFrames(GameHarness h, int frames)
+    {
         for (var i = 0; i < 600; i++) h.World.Step(1 / 60f);
         GC.Collect();
         var alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -112,20 +119,14 @@ public static class Program
         for (var i = 0; i < frames; i++) h.World.Step(1 / 60f);
         sw.Stop();
         var alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-        Console.WriteLine($"control room frame: {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs per frame; {alloc / (double)frames:0.0} bytes allocated per frame");
+        return (sw.Elapsed.TotalMilliseconds * 1000 / frames, alloc / (double)frames);
     }
 
     private static void Measure(string label, int frames, Action<Scene> build)
     {
         using var h = GameHarness.For(build);
-        for (var i = 0; i < 600; i++) h.World.Step(1 / 60f); // warm-up
-        GC.Collect();
-        var alloc0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) h.World.Step(1 / 60f);
-        sw.Stop();
-        var alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-        Console.WriteLine($"{label}: {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs per frame over {frames} frames; {alloc / (double)frames:0.0} bytes allocated per frame");
+        var (micros, bytes) = TimeFrames(h, frames);
+        Console.WriteLine($"{label}: {micros:0.0} µs per frame over {frames} frames; {bytes:0.0} bytes allocated per frame");
     }
 
     private static void MeasureLookups()
