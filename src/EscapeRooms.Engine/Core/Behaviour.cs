@@ -47,6 +47,16 @@ public abstract class Behaviour
     public Scene Scene => _owner?.Scene ?? throw new InvalidOperationException($"{GetType().Name} is not in a scene");
     public Physics2D Physics => Scene.Physics;
 
+    /// <summary>The pointer's position in the world, seen through the main camera; false when the scene has none.</summary>
+    public bool TryGetPointerWorld(out System.Numerics.Vector2 world)
+    {
+        var cam = Camera.FindMain(Scene);
+        if (cam == null) { world = default; return false; }
+        var w = cam.ScreenToWorldPoint(new System.Numerics.Vector3(Input.PointerPosition, 0));
+        world = new System.Numerics.Vector2(w.X, w.Y);
+        return true;
+    }
+
     public bool enabled
     {
         get => _enabled;

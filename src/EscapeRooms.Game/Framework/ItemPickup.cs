@@ -66,10 +66,7 @@ public abstract class ItemPickup : Behaviour
     /// <summary>Puts the item under the pointer, at the bar's depth.</summary>
     protected void FollowPointer()
     {
-        var cam = Camera.FindMain(Scene);
-        if (cam == null) return;
-        var w = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0));
-        Transform.position = new Vector3(w.X, w.Y, BarDepth);
+        if (TryGetPointerWorld(out var w)) Transform.position = new Vector3(w.X, w.Y, BarDepth);
     }
 
     /// <summary>Makes the item a child of the slot (keeping where it is) and gives it the bar's drawing order.</summary>

@@ -64,15 +64,8 @@ public class CircuitDragAndDrop : Behaviour
 
     protected override void Update()
     {
-        if (_dragging && Input.PointerHeld && Draggable)
-        {
-            var camera = Camera.FindMain(Scene);
-            if (camera != null)
-            {
-                var world = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0));
-                Transform.position = new Vector3(world.X, world.Y, 0);
-            }
-        }
+        if (_dragging && Input.PointerHeld && Draggable && TryGetPointerWorld(out var world))
+            Transform.position = new Vector3(world.X, world.Y, 0);
 
         if (selected) return;
         var spot = ChipColliderEnter && ChipSlot != null ? ChipSlot.GetBehaviour<ChipSpot>() : null;

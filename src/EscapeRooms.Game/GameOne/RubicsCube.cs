@@ -114,11 +114,5 @@ public class CupNote : Behaviour
         }
     }
 
-    private Vector2 PointerWorld()
-    {
-        var camera = Camera.FindMain(Scene);
-        if (camera == null) return Vector2.Zero;
-        var w = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0));
-        return new Vector2(w.X, w.Y);
-    }
+    private Vector2 PointerWorld() => TryGetPointerWorld(out var w) ? w : Vector2.Zero;
 }
