@@ -208,22 +208,13 @@ public static class SoundSynth
     /// <summary>
     /// Makes every clip the menus and game scenes use, so that loading a scene later finds them ready instead of
     /// synthesising them then (the game music alone takes a good part of a second). Safe to call from a worker
-    /// thread while a scene is being built: a clip asked for meanwhile waits for the one being made.
+    /// thread while a scene is being built: a clip asked for meanwhile waits for the one being made. Returns the clips.
     /// </summary>
-    public static void PrepareAll()
+    public static IReadOnlyList<SoundClip> PrepareAll() => new[]
     {
-        TitleTheme(GameKind.One);
-        TitleTheme(GameKind.Two);
-        Thunder();
-        Click();
-        EffectSample();
-        GameMusic(GameKind.One);
-        GameMusic(GameKind.Two);
-        DoorCreak();
-        Pickup();
-        Success();
-        Failure();
-    }
+        TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
+        GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(),
+    };
 
     // ------------------------------------------------------------------ music
 

@@ -46,6 +46,14 @@ public class SoundTests
         return all;
     }
 
+    [Fact]
+    public void Every_clip_the_scenes_use_is_made_ahead_at_start_up()
+    {
+        var prepared = SoundSynth.PrepareAll();
+        var missing = SceneClips.Value.Keys.Where(c => !prepared.Contains(c)).Select(c => c.Name).ToList();
+        Assert.True(missing.Count == 0, "not in SoundSynth.PrepareAll: " + string.Join(", ", missing));
+    }
+
     [Theory]
     [MemberData(nameof(ClipNames))]
     public void A_clip_is_clean_at_full_scale_its_edges_and_its_loop_seam(string name)
