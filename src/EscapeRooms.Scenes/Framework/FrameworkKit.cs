@@ -17,10 +17,9 @@ namespace EscapeRooms.Scenes.Framework;
 public static class FrameworkKit
 {
     /// <summary>Canvas orders: rooms' widgets, item bar clock, buttons, hints, final screen, menu (fades are above all).</summary>
-    public const int RoomUiOrder = 10, ItemBarOrder = 15, HudOrder = 20, HintOrder = 25, FinalOrder = 28, MenuOrder = 30;
+    public const int RoomUiOrder = Views.RoomCanvasOrder, ItemBarOrder = 15, HudOrder = 20, HintOrder = 25, FinalOrder = 28, MenuOrder = 30;
 
-    /// <summary>The item bar's centre row in picture pixels when shown, and when hidden below the screen.</summary>
-    public const float BarRowShown = 985f, BarRowHidden = 1200f;
+    public const float BarRowShown = FrameworkLayout.BarRowShown, BarRowHidden = FrameworkLayout.BarRowHidden;
     /// <summary>Easing rate of the bar's slide (each frame covers frame time × speed of the way).</summary>
     public const float BarSpeed = 6f;
 
@@ -56,14 +55,14 @@ public static class FrameworkKit
             ItemBarPositionInactive = Px.ToWorld(0, BarRowHidden).Y,
             speed = BarSpeed,
         });
-        var bar = k.Picture("ItemBar", st.Folder + "/itembar", Px.At(960, BarRowHidden, 560, 160), inventarObject, order: 6);
-        bar.AddBehaviour(new BoxCollider2D { size = new Vector2(5.6f, 1.6f) });
-        var slotOne = Slot(k, "ItemPlace_1", st, bar, 855, game);
-        var slotTwo = Slot(k, "ItemPlace_2", st, bar, 1065, game);
+        var bar = k.Picture("ItemBar", st.Folder + "/itembar", FrameworkLayout.ItemBar.Offset(0, BarRowHidden - BarRowShown), inventarObject, order: 6);
+        bar.AddBehaviour(new BoxCollider2D { size = FrameworkLayout.ItemBar.WorldSize });
+        var slotOne = Slot(k, "ItemPlace_1", st, bar, FrameworkLayout.SlotColumns[0], game);
+        var slotTwo = Slot(k, "ItemPlace_2", st, bar, FrameworkLayout.SlotColumns[1], game);
 
-        var upObject = k.Spot("InventoryArrowUp", st.Folder + "/arrow_up", Px.At(1300, 1032, 84, 64), inventarObject, order: 9);
+        var upObject = k.Spot("InventoryArrowUp", st.Folder + "/arrow_up", FrameworkLayout.ArrowUp, inventarObject, order: 9);
         upObject.GetBehaviour<SpriteRenderer>()!.material = UpArrowMaterial();
-        var downObject = k.Spot("InventoryArrowDown", st.Folder + "/arrow_down", Px.At(1394, 1032, 84, 64), inventarObject, order: 9);
+        var downObject = k.Spot("InventoryArrowDown", st.Folder + "/arrow_down", FrameworkLayout.ArrowDown, inventarObject, order: 9);
         var up = upObject.AddBehaviour(new InventarArrow { OppositeArrow = downObject });
         var down = downObject.AddBehaviour(new InventarArrow { OppositeArrow = upObject });
         inventar.ArrowUp = upObject;
@@ -71,16 +70,16 @@ public static class FrameworkKit
         inventar.ItemBar = bar;
 
         var barCanvas = k.Canvas("ItemBarCanvas", ItemBarOrder, parent: inventarObject);
-        k.Image("TimerPlate", barCanvas, st.Folder + "/clock_plate", new Px(24, 990, 250, 72));
-        timer.InventoryTime = k.Text("InventoryTime", barCanvas, "00:00", new Px(96, 996, 170, 60), 44, st.Text, TextAlign.Left, bold: true);
-        k.Blocker(barCanvas, new Px(24, 990, 250, 72), "TimerPlateBlocker");
+        k.Image("TimerPlate", barCanvas, st.Folder + "/clock_plate", FrameworkLayout.ClockPlate);
+        timer.InventoryTime = k.Text("InventoryTime", barCanvas, "00:00", FrameworkLayout.ClockText, 44, st.Text, TextAlign.Left, bold: true);
+        k.Blocker(barCanvas, FrameworkLayout.ClockPlate, "TimerPlateBlocker");
 
         // ---- the buttons over the game
         var hud = k.Canvas("Hud", HudOrder);
         var settings = k.Group("Settings").AddBehaviour<Settings>();
-        k.Button("HintButton", hud, new Px(1690, 24, 96, 96), st.Folder + "/hint_button", Clicking(settings.HintButton));
-        k.Button("SettingsButton", hud, new Px(1800, 24, 96, 96), st.Folder + "/settings_button", Clicking(settings.SettingsButton));
-        k.Blocker(hud, new Px(1680, 14, 226, 116));
+        k.Button("HintButton", hud, FrameworkLayout.HintButton, st.Folder + "/hint_button", Clicking(settings.HintButton));
+        k.Button("SettingsButton", hud, FrameworkLayout.SettingsButton, st.Folder + "/settings_button", Clicking(settings.SettingsButton));
+        k.Blocker(hud, FrameworkLayout.HudCorner);
 
         // ---- fades (above everything)
         var (fadeIn, fadeOut) = k.Transitions(transitionTime);
@@ -88,17 +87,17 @@ public static class FrameworkKit
         // ---- settings page and quit confirmation
         var menu = k.Canvas("Menu", MenuOrder);
         var settingsMenu = Page(k, menu, "SettingsMenu", st);
-        k.Image("Panel", settingsMenu, st.Folder + "/panel", new Px(510, 120, 900, 840));
-        k.Label("Heading", settingsMenu, "settings.title", new Px(510, 160, 900, 90), 60, st.Heading, bold: true);
-        k.Label("MusicLabel", settingsMenu, "settings.music", new Px(590, 290, 300, 60), 40, st.Text, TextAlign.Left);
-        var musik = k.Slider("Musik", settingsMenu, new Px(900, 302, 420, 40), 0.0001f, 1f, 1f, null, st.SliderFill, st.SliderTrack);
-        k.Label("EffectLabel", settingsMenu, "settings.effects", new Px(590, 390, 300, 60), 40, st.Text, TextAlign.Left);
-        var effekte = k.Slider("Effekte", settingsMenu, new Px(900, 402, 420, 40), 0.0001f, 1f, 1f, null, st.SliderFill, st.SliderTrack);
-        k.Label("LanguageLabel", settingsMenu, "settings.language", new Px(590, 490, 300, 60), 40, st.Text, TextAlign.Left);
-        k.Button("GermanButton", settingsMenu, new Px(900, 480, 200, 80), st.Folder + "/button", Clicking(language.German), "language.de", 34, st.Text);
-        k.Button("EnglishButton", settingsMenu, new Px(1120, 480, 200, 80), st.Folder + "/button", Clicking(language.English), "language.en", 34, st.Text);
-        k.Button("ConfirmButton", settingsMenu, new Px(660, 640, 600, 100), st.Folder + "/button", Clicking(settings.ConfirmButton), "settings.leave", 40, st.Text);
-        k.Button("CloseSettingsButton", settingsMenu, new Px(660, 780, 600, 100), st.Folder + "/button", Clicking(settings.CloseSettings), "settings.close", 40, st.Text);
+        k.Image("Panel", settingsMenu, st.Folder + "/panel", Px.At(960, 540, 900, 840));
+        k.Label("Heading", settingsMenu, "settings.title", Px.At(960, 205, 900, 90), 60, st.Heading, bold: true);
+        k.Label("MusicLabel", settingsMenu, "settings.music", Px.At(740, 320, 300, 60), 40, st.Text, TextAlign.Left);
+        var musik = k.Slider("Musik", settingsMenu, Px.At(1110, 322, 420, 40), 0.0001f, 1f, 1f, null, st.SliderFill, st.SliderTrack);
+        k.Label("EffectLabel", settingsMenu, "settings.effects", Px.At(740, 420, 300, 60), 40, st.Text, TextAlign.Left);
+        var effekte = k.Slider("Effekte", settingsMenu, Px.At(1110, 422, 420, 40), 0.0001f, 1f, 1f, null, st.SliderFill, st.SliderTrack);
+        k.Label("LanguageLabel", settingsMenu, "settings.language", Px.At(740, 520, 300, 60), 40, st.Text, TextAlign.Left);
+        k.Button("GermanButton", settingsMenu, Px.At(1000, 520, 200, 80), st.Folder + "/button", Clicking(language.German), "language.de", 34, st.Text);
+        k.Button("EnglishButton", settingsMenu, Px.At(1220, 520, 200, 80), st.Folder + "/button", Clicking(language.English), "language.en", 34, st.Text);
+        k.Button("ConfirmButton", settingsMenu, Px.At(960, 690, 600, 100), st.Folder + "/button", Clicking(settings.ConfirmButton), "settings.leave", 40, st.Text);
+        k.Button("CloseSettingsButton", settingsMenu, Px.At(960, 830, 600, 100), st.Folder + "/button", Clicking(settings.CloseSettings), "settings.close", 40, st.Text);
 
         var audio = k.Group("AudioManager").AddBehaviour(new AudioManager
         {
@@ -115,16 +114,16 @@ public static class FrameworkKit
         effekte.SceneObject.AddBehaviour(new FXSliderSound { FXSound = sample });
 
         var confirmMenu = Page(k, menu, "ConfirmMenu", st);
-        k.Image("Panel", confirmMenu, st.Folder + "/panel", new Px(560, 220, 800, 640));
-        k.Label("Question", confirmMenu, "confirm.question", new Px(620, 260, 680, 200), 40, st.Text);
-        var row = 490f;
+        k.Image("Panel", confirmMenu, st.Folder + "/panel", Px.At(960, 540, 800, 640));
+        k.Label("Question", confirmMenu, "confirm.question", Px.At(960, 360, 680, 200), 40, st.Text);
+        var row = 538f;   // centre of the first answer
         if (game == GameKind.One)
         {
-            k.Button("QuitButton", confirmMenu, new Px(660, row, 600, 96), st.Folder + "/button", Clicking(settings.QuitButton), "confirm.title", 38, st.Text);
+            k.Button("QuitButton", confirmMenu, Px.At(960, row, 600, 96), st.Folder + "/button", Clicking(settings.QuitButton), "confirm.title", 38, st.Text);
             row += 116;
         }
-        k.Button("FinishQuitButton", confirmMenu, new Px(660, row, 600, 96), st.Folder + "/button", Clicking(settings.FinishQuitButton), "confirm.selection", 38, st.Text);
-        k.Button("CancelButton", confirmMenu, new Px(660, row + 116, 600, 96), st.Folder + "/button", Clicking(settings.CloseSettings), "confirm.cancel", 38, st.Text);
+        k.Button("FinishQuitButton", confirmMenu, Px.At(960, row, 600, 96), st.Folder + "/button", Clicking(settings.FinishQuitButton), "confirm.selection", 38, st.Text);
+        k.Button("CancelButton", confirmMenu, Px.At(960, row + 116, 600, 96), st.Folder + "/button", Clicking(settings.CloseSettings), "confirm.cancel", 38, st.Text);
 
         // ---- hint screen: introduction and one page per stage
         var hintCanvas = k.Canvas("Hints", HintOrder);
@@ -133,19 +132,19 @@ public static class FrameworkKit
         k.Blocker(hintBackground);
 
         var hintIntro = k.Panel("HintIntro", hintBackground, active: false);
-        k.Label("Heading", hintIntro, "hint.intro.title", new Px(260, 110, 1400, 100), 68, st.Heading, bold: true);
-        k.Label("Text", hintIntro, "hint.intro.text", new Px(360, 240, 1200, 260), 38, st.Text);
-        k.Image("BlueBulbPicture", hintIntro, Art.BulbBlue, new Px(560, 520, 120, 150));
-        k.Label("BlueExplained", hintIntro, "hint.intro.blue", new Px(700, 540, 760, 110), 36, st.Text, TextAlign.Left);
-        k.Image("RedBulbPicture", hintIntro, Art.BulbRed, new Px(560, 690, 120, 150));
-        k.Label("RedExplained", hintIntro, "hint.intro.red", new Px(700, 710, 760, 110), 36, st.Text, TextAlign.Left);
-        k.Button("HintIntroNext", hintIntro, new Px(1000, 900, 520, 100), st.Folder + "/button", () =>
+        k.Label("Heading", hintIntro, "hint.intro.title", Px.At(960, 160, 1400, 100), 68, st.Heading, bold: true);
+        k.Label("Text", hintIntro, "hint.intro.text", Px.At(960, 370, 1200, 260), 38, st.Text);
+        k.Image("BlueBulbPicture", hintIntro, Art.BulbBlue, Px.At(620, 595, 120, 150));
+        k.Label("BlueExplained", hintIntro, "hint.intro.blue", Px.At(1080, 595, 760, 110), 36, st.Text, TextAlign.Left);
+        k.Image("RedBulbPicture", hintIntro, Art.BulbRed, Px.At(620, 765, 120, 150));
+        k.Label("RedExplained", hintIntro, "hint.intro.red", Px.At(1080, 765, 760, 110), 36, st.Text, TextAlign.Left);
+        k.Button("HintIntroNext", hintIntro, Px.At(1260, 950, 520, 100), st.Folder + "/button", () =>
         {
             Click();
             settings.HintButton();
             hintIntro.SetActive(false);
         }, "hint.intro.go", 40, st.Text);
-        k.Button("CloseHintIntro", hintIntro, new Px(400, 900, 520, 100), st.Folder + "/button", Clicking(settings.CloseHintIntro), "hint.close", 40, st.Text);
+        k.Button("CloseHintIntro", hintIntro, Px.At(660, 950, 520, 100), st.Folder + "/button", Clicking(settings.CloseHintIntro), "hint.close", 40, st.Text);
 
         var pages = new SceneObject[7];
         var bulbs = new HintButtonColor[7][];
@@ -159,27 +158,27 @@ public static class FrameworkKit
         var finalScreen = k.Panel("FinalScreen", finalCanvas, active: false);
         k.Image("Backdrop", finalScreen, st.Folder + "/final_background", Px.Full, raycast: true);
         k.Blocker(finalScreen);
-        k.Label("Heading", finalScreen, "final.title", new Px(160, 110, 1600, 120), 84, st.Heading, bold: true);
-        k.Label("TimeLabel", finalScreen, "final.time", new Px(260, 330, 480, 70), 42, st.Text, TextAlign.Left);
-        timer.FinalTimer = k.Text("FinalTimer", finalScreen, ":", new Px(760, 320, 260, 90), 64, st.Heading, TextAlign.Left, bold: true);
-        k.Label("PenaltyLabel", finalScreen, "final.penalty", new Px(260, 450, 480, 70), 42, st.Text, TextAlign.Left);
-        timer.PenaltiTimer = k.Text("PenaltiTimer", finalScreen, "00:00", new Px(760, 440, 260, 90), 64, st.Accent, TextAlign.Left, bold: true);
-        k.Label("NeededLabel", finalScreen, "final.net", new Px(260, 570, 480, 70), 42, st.Text, TextAlign.Left);
-        timer.NeededTime = k.Text("NeededTime", finalScreen, ":", new Px(760, 560, 260, 90), 64, st.Heading, TextAlign.Left, bold: true);
-        timer.FinalTime = k.Text("FinalTime", finalScreen, "", new Px(760, 680, 260, 60), 36, st.Text, TextAlign.Left, active: false);
+        k.Label("Heading", finalScreen, "final.title", Px.At(960, 170, 1600, 120), 84, st.Heading, bold: true);
+        k.Label("TimeLabel", finalScreen, "final.time", Px.At(500, 365, 480, 70), 42, st.Text, TextAlign.Left);
+        timer.FinalTimer = k.Text("FinalTimer", finalScreen, ":", Px.At(890, 365, 260, 90), 64, st.Heading, TextAlign.Left, bold: true);
+        k.Label("PenaltyLabel", finalScreen, "final.penalty", Px.At(500, 485, 480, 70), 42, st.Text, TextAlign.Left);
+        timer.PenaltiTimer = k.Text("PenaltiTimer", finalScreen, "00:00", Px.At(890, 485, 260, 90), 64, st.Accent, TextAlign.Left, bold: true);
+        k.Label("NeededLabel", finalScreen, "final.net", Px.At(500, 605, 480, 70), 42, st.Text, TextAlign.Left);
+        timer.NeededTime = k.Text("NeededTime", finalScreen, ":", Px.At(890, 605, 260, 90), 64, st.Heading, TextAlign.Left, bold: true);
+        timer.FinalTime = k.Text("FinalTime", finalScreen, "", Px.At(890, 710, 260, 60), 36, st.Text, TextAlign.Left, active: false);
         var hintList = k.Group("HintList").AddBehaviour(new HintList
         {
-            List = k.Text("List", finalScreen, "", new Px(1140, 420, 560, 440), 32, st.Text, TextAlign.TopLeft),
+            List = k.Text("List", finalScreen, "", Px.At(1420, 640, 560, 440), 32, st.Text, TextAlign.TopLeft),
         });
-        k.Button("ShowHintsButton", finalScreen, new Px(1140, 320, 560, 86), st.Folder + "/button", Clicking(hintList.ListOfHints), "final.hints", 36, st.Text);
+        k.Button("ShowHintsButton", finalScreen, Px.At(1420, 363, 560, 86), st.Folder + "/button", Clicking(hintList.ListOfHints), "final.hints", 36, st.Text);
         if (game == GameKind.One)
         {
             // Game one's final screen also leads back to its title, for another run.
-            k.Button("PlayAgainButton", finalScreen, new Px(340, 900, 560, 100), st.Folder + "/button", Clicking(settings.QuitButton), "final.again", 40, st.Text);
-            k.Button("FinishQuitButton", finalScreen, new Px(1020, 900, 560, 100), st.Folder + "/button", Clicking(settings.FinishQuitButton), "final.back", 40, st.Text);
+            k.Button("PlayAgainButton", finalScreen, Px.At(620, 950, 560, 100), st.Folder + "/button", Clicking(settings.QuitButton), "final.again", 40, st.Text);
+            k.Button("FinishQuitButton", finalScreen, Px.At(1300, 950, 560, 100), st.Folder + "/button", Clicking(settings.FinishQuitButton), "final.back", 40, st.Text);
         }
         else
-            k.Button("FinishQuitButton", finalScreen, new Px(660, 900, 600, 100), st.Folder + "/button", Clicking(settings.FinishQuitButton), "final.back", 40, st.Text);
+            k.Button("FinishQuitButton", finalScreen, Px.At(960, 950, 600, 100), st.Folder + "/button", Clicking(settings.FinishQuitButton), "final.back", 40, st.Text);
 
         // ---- the menu's references
         settings.SettingsMenu = settingsMenu;
@@ -253,8 +252,8 @@ public static class FrameworkKit
         var page = k.Panel(names[stage - 1], background, active: false);
         var data = HintBook.For(game)[stage - 1];
         var prefix = GameTexts.HintKey(game, stage);
-        k.Label("Heading", page, "hint.stage." + stage, new Px(260, 86, 1400, 90), 56, st.Heading, bold: true);
-        k.Label("Intro", page, prefix + ".intro", new Px(300, 180, 1320, 110), 36, st.Accent);
+        k.Label("Heading", page, "hint.stage." + stage, Px.At(960, 131, 1400, 90), 56, st.Heading, bold: true);
+        k.Label("Intro", page, prefix + ".intro", Px.At(960, 235, 1320, 110), 36, st.Accent);
         var rowHeight = data.Bulbs.Length >= 3 ? 196f : 260f;
         var bulbs = new HintButtonColor[data.Bulbs.Length];
         var blueCount = 0;
@@ -268,7 +267,7 @@ public static class FrameworkKit
             var fontSize = longest > 240 ? 25f : longest > 150 ? 29f : 32f;
             bulbs[i] = Bulb(k, page, name, red, b.Number, 300 + i * rowHeight, rowHeight, GameTexts.BulbKey(game, stage, b), fontSize, timer, st, click);
         }
-        k.Button("CloseHint", page, new Px(710, 906, 500, 96), st.Folder + "/button", () => { click(); settings.CloseHint(); }, "hint.close", 40, st.Text);
+        k.Button("CloseHint", page, Px.At(960, 954, 500, 96), st.Folder + "/button", () => { click(); settings.CloseHint(); }, "hint.close", 40, st.Text);
         return (page, bulbs);
     }
 
@@ -277,12 +276,12 @@ public static class FrameworkKit
     {
         var bulbH = Math.Min(170f, rowHeight - 20);
         var bulbW = bulbH * 0.79f;
-        var button = k.Button(name + "Bulb", page, new Px(360 - bulbW / 2, top + 10, bulbW, bulbH), red ? Art.BulbRed : Art.BulbBlue);
-        k.Label(name + "Caption", page, red ? "hint.red" : "hint.blue", new Px(500, top + 8, 1140, 50), 32, st.Accent, TextAlign.Left, bold: true);
-        var cover = k.Label(name + "Cover", page, "hint.cover", new Px(500, top + 62, 1140, rowHeight - 72), 32, st.Text.WithAlpha(0.65f), TextAlign.TopLeft);
-        var text = k.Label(name + "Text", page, textKey, new Px(500, top + 58, 1160, rowHeight - 62), fontSize, st.Text, TextAlign.TopLeft, active: false);
+        var button = k.Button(name + "Bulb", page, Px.At(360, top + 10 + bulbH / 2, bulbW, bulbH), red ? Art.BulbRed : Art.BulbBlue);
+        k.Label(name + "Caption", page, red ? "hint.red" : "hint.blue", Px.At(1070, top + 33, 1140, 50), 32, st.Accent, TextAlign.Left, bold: true);
+        var cover = k.Label(name + "Cover", page, "hint.cover", Px.At(1070, top + 62 + (rowHeight - 72) / 2, 1140, rowHeight - 72), 32, st.Text.WithAlpha(0.65f), TextAlign.TopLeft);
+        var text = k.Label(name + "Text", page, textKey, Px.At(1080, top + 58 + (rowHeight - 62) / 2, 1160, rowHeight - 62), fontSize, st.Text, TextAlign.TopLeft, active: false);
         var penaltyText = red ? "+04:00" : "+02:00";
-        var penalty = k.Text(name + "Penalty", page, penaltyText, new Px(1420, top + 2, 220, 60), 44, red ? Color.Hex("#ff7a6b") : Color.Hex("#7ab8ff"), bold: true);
+        var penalty = k.Text(name + "Penalty", page, penaltyText, Px.At(1530, top + 32, 220, 60), 44, red ? Color.Hex("#ff7a6b") : Color.Hex("#7ab8ff"), bold: true);
         penalty.color = penalty.color.WithAlpha(0);
         var show = new AnimationClip
         {

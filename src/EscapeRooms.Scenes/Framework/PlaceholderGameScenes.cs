@@ -21,8 +21,8 @@ public static class PlaceholderGameScenes
         var fw = FrameworkKit.Build(scene, game);
         var k = fw.Kit;
         var room = k.View("PlaceholderRoom", game == GameKind.One ? "menus/morrowick/background" : "menus/glasbrunn/background", fw.GameScreen);
-        k.Image("NoteBackdrop", fw.Ui, Art.Black, new Px(460, 380, 1000, 240), new Color(0, 0, 0, 0.55f));
-        k.Label("Note", fw.Ui, game == GameKind.One ? "placeholder.one" : "placeholder.two", new Px(500, 400, 920, 200), 40, Color.White);
+        k.Image("NoteBackdrop", fw.Ui, Art.Black, Px.At(960, 500, 1000, 240), new Color(0, 0, 0, 0.55f));
+        k.Label("Note", fw.Ui, game == GameKind.One ? "placeholder.one" : "placeholder.two", Px.At(960, 500, 920, 200), 40, Color.White);
         fw.ArrowUp.selected = true;
         fw.Backgroundmusic.playOnAwake = true;
         _ = room;

@@ -1,15 +1,16 @@
+using EscapeRooms.Engine;
 using EscapeRooms.Scenes.Kit;
 
 namespace EscapeRooms.Scenes.GameOne;
 
-/// <summary>The classroom, one door further than the pyramid room. So far: its root and its base view.</summary>
+/// <summary>The classroom, one door further than the pyramid room. So far: its base view.</summary>
 internal static class ClassRoom
 {
-    public static void Build(GameOneBuild g)
+    public sealed record Parts
     {
-        var k = g.K;
-        var room = Views.WithCanvas(k.Group("ClassRoom", g.Fw.GameScreen));
-        k.View("ClassRoomBackground", "gameone/classroom/main", room);
-        g.Manager.ClassRoom = room;
+        public required SceneObject ClassRoomBackground { get; init; }
     }
+
+    public static Parts Build(GameOneContext g) =>
+        new() { ClassRoomBackground = Views.BaseView(g.K, g.Rooms.ClassRoom, "ClassRoomBackground", "gameone/classroom/main") };
 }

@@ -1,14 +1,15 @@
 using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 using EscapeRooms.Scenes.Kit;
+using L = EscapeRooms.Scenes.GameOne.JunkRoomLayout;
 
 namespace EscapeRooms.Scenes.GameOne;
 
 /// <summary>
 /// The junk room ("Rumpelkammer"), reached through the service hatch behind the computer (the QR grid's success)
-/// and later through the control room's open junk-room door. So far: its root, its main view and the code panel
-/// of its door back, whose five diamond fields take the gems' digits in the fields' colour order, and the chest
-/// close-up with the blue gem.
+/// and later through the control room's open junk-room door. So far: its main view and the code panel of its door
+/// back, whose five diamond fields take the gems' digits in the fields' colour order, and the chest close-up with the
+/// blue gem.
 /// </summary>
 internal static class JunkRoom
 {
@@ -17,30 +18,57 @@ internal static class JunkRoom
     /// <summary>The gems: red 5 (top shelf), orange 8 (paint tin), yellow 2 (under the brass bowl), green 1 (silver scale), blue 4 (chest).</summary>
     public static readonly string[] DiamondCode = { "5", "8", "2", "1", "4" };
 
-    public static readonly Px DoorRect = Px.At(110, 560, 200, 620);
-    public const float CodeColumn = 265;
-    /// <summary>The diamond fields' rows, top to bottom: red, orange, yellow, green, blue.</summary>
-    public static readonly float[] DiamondRows = { 470, 545, 620, 695, 770 };
-    /// <summary>The chest in the main view (bottom right); its close-up shows the blue gem and the four pyramid marks.</summary>
-    public static readonly Px ChestRect = Px.At(1720, 855, 280, 200);
+    /// <summary>What the junk room hands to the rooms built after it.</summary>
+    public sealed record Parts
+    {
+        public required JunkRoomButtons Manager { get; init; }
+        public required SceneObject Rumpelkammer { get; init; }
+        /// <summary>The door's five diamond fields, red to blue.</summary>
+        public required InputField[] DiamondFields { get; init; }
+    }
 
-    public static void Build(GameOneBuild g)
+    public static Parts Build(GameOneContext g, ControlRoom.Parts control)
     {
         var k = g.K;
-        var room = Views.WithCanvas(k.Group("JunkRoom", g.Fw.GameScreen));
-        var main = k.View("Rumpelkammer", Art + "rumpelkammer", room);
+        var room = g.Rooms.JunkRoom;
+        var main = Views.BaseView(k, room, "Rumpelkammer", Art + "rumpelkammer");
+        var (open, fields) = DoorCode(g, main, control);
+        var chest = Views.CanvasView(k, "ChestBottom", Art + "chest_bottom", room, active: false);
 
-        // the door back to the control room and its code panel
+        // the room's manager: the chest close-up and back; the open door leads back to the control room
+        var manager = g.Fw.WithFades(new JunkRoomButtons
+        {
+            InventoryArrowDown = g.Fw.InventoryArrowDown,
+            Rumpelkammer = main,
+            ChestBottom = chest,
+            JunkRoom = room,
+            ControlRoom = g.Rooms.ControlRoom,
+            ControlRoomPic = control.Background,
+            Barricade = control.Barricade,
+            JunkRoomDoor = control.JunkRoomDoor,
+            PyramidRoom = g.Rooms.PyramidRoom,
+        });
+        k.Group("JunkRoomManager", g.Logic).AddBehaviour(manager);
+        Views.Tap(k, "JunkDoorOpenButton", open, L.Door, manager.ToControlRoom);
+        Views.Tap(k, "ChestButton", main, L.Chest, manager.ChestClick);
+        Views.Back(k, chest, GameOneContext.BackArrow, manager.BackButton);
+        return new Parts { Manager = manager, Rumpelkammer = main, DiamondFields = fields };
+    }
+
+    /// <summary>
+    /// The door back to the control room and its code panel: five diamond fields, a padlock, the closed sign. The
+    /// control room's night camera (screen 3) shows what is typed here, and the other way round.
+    /// </summary>
+    private static (SceneObject Open, InputField[] Fields) DoorCode(GameOneContext g, SceneObject main, ControlRoom.Parts control)
+    {
+        var k = g.K;
         var code = k.Group("JunkDoorCode", main);
-        var open = k.Picture("JunkDoorOpen", Art + "door_open", DoorRect, code, order: 1, active: false);
-        var sign = k.Picture("CloseSign", Art + "close_sign", Px.At(110, 300, 150, 60), code, order: 2);
-        var locked = k.Picture("Lock", Art + "lock_closed", Px.At(CodeColumn, 370, 70, 80), code, order: 2);
-        var unlocked = k.Picture("OpenLock", Art + "lock_open", Px.At(CodeColumn, 370, 70, 80), code, order: 2, active: false);
-        var frame = k.Picture("GreenFrame", Art + "code_frame_green", Px.At(CodeColumn, 620, 110, 420), code, order: 2, active: false);
-        var fields = new InputField[5];
-        for (var i = 0; i < 5; i++)
-            fields[i] = Views.Field(k, "DiamondField_" + (i + 1), code, Px.At(CodeColumn, DiamondRows[i], 64, 56), 1, 40, Color.Hex("#F7F7F2"));
-        InputField.Chain(fields);   // typing runs on from gem to gem
+        var open = k.Picture("JunkDoorOpen", Art + "door_open", L.Door, code, order: 1, active: false);
+        var sign = k.Picture("CloseSign", Art + "close_sign", L.CloseSign, code, order: 2);
+        var locked = k.Picture("Lock", Art + "lock_closed", L.Lock, code, order: 2);
+        var unlocked = k.Picture("OpenLock", Art + "lock_open", L.Lock, code, order: 2, active: false);
+        var frame = k.Picture("GreenFrame", Art + "code_frame_green", L.CodeFrame, code, order: 2, active: false);
+        var fields = Views.CodeRow(k, "DiamondField_", code, ControlRoomLayout.Column(L.CodeColumn, L.DiamondRows, L.DiamondSize), 1, 40, Color.Hex("#F7F7F2"));
 
         code.AddBehaviour(new ScreenCodeAnalyse
         {
@@ -51,41 +79,17 @@ internal static class JunkRoom
             CloseSign = sign,
             JunkDoorOpen = open,
             GreenFrame = frame,
-            DiamondScreenSmall = g.DiamondScreenSmall,
-            DiamondScreenTrueSmall = g.DiamondScreenTrueSmall,
+            DiamondScreenSmall = control.DiamondScreenSmall,
+            DiamondScreenTrueSmall = control.DiamondScreenTrueSmall,
             SettingScript = g.Fw.Settings,
         });
 
-        // the control room's night camera (screen 3) shows what is typed here
-        for (var i = 0; i < 5 && i < g.DiamondCopies.Length; i++)
+        for (var i = 0; i < fields.Length && i < control.DiamondCopies.Length; i++)
         {
-            var pair = fields[i].SceneObject.AddBehaviour(new DiamondInput { DiamondOneInput = fields[i], DiamondTwoInput = g.DiamondCopies[i] });
+            var pair = fields[i].SceneObject.AddBehaviour(new DiamondInput { DiamondOneInput = fields[i], DiamondTwoInput = control.DiamondCopies[i] });
             fields[i].onValueChanged.Add(_ => pair.ValueChangeOne());
-            g.DiamondCopies[i].onValueChanged.Add(_ => pair.ValueChangeTwo());
+            control.DiamondCopies[i].onValueChanged.Add(_ => pair.ValueChangeTwo());
         }
-
-        var chest = Views.CanvasView(k, "ChestBottom", Art + "chest_bottom", room, active: false);
-
-        // the room's manager: the chest close-up and back; the open door leads back to the control room
-        var manager = g.Fw.WithFades(new JunkRoomButtons
-        {
-            InventoryArrowDown = g.Fw.InventoryArrowDown,
-            Rumpelkammer = main,
-            ChestBottom = chest,
-            JunkRoom = room,
-            ControlRoom = g.Manager.ControlRoom,
-            ControlRoomPic = g.Manager.ControllRoomBackground,
-            Barricade = g.Scene.Find("Barricade", includeInactive: true)!,
-            JunkRoomDoor = g.Scene.Find("JunkRoomDoor", includeInactive: true)!,
-        });
-        k.Group("JunkRoomManager", g.Logic).AddBehaviour(manager);
-        Views.Tap(k, "JunkDoorOpenButton", open, DoorRect, manager.ToControlRoom);
-        Views.Tap(k, "ChestButton", main, ChestRect, manager.ChestClick);
-        Views.Back(k, chest, manager.BackButton);
-
-        g.JunkRoom = room;
-        g.JunkRoomManager = manager;
-        g.DiamondFields = fields;
-        g.Manager.JunkRoom = room;
+        return (open, fields);
     }
 }

@@ -67,27 +67,26 @@ public static class Morrowick
             DoorSound = k.Sound("DoorSound", logic, SoundSynth.DoorCreak(), fw.Mixers.EffectGroup, 0.9f),
             urlIntro = "",
         });
-        var g = new GameOneBuild(fw, logic, manager);
+        var rooms = GameOneRooms.Build(k, fw.GameScreen);
+        var g = new GameOneContext(fw, rooms, logic, manager);
+        (manager.ControlRoom, manager.JunkRoom, manager.PyramidRoom) = (rooms.ControlRoom, rooms.JunkRoom, rooms.PyramidRoom);
+        (manager.ClassRoom, manager.SecretRoom) = (rooms.ClassRoom, rooms.SecretRoom);
 
-        ControlRoom.Build(g);
-        JunkRoom.Build(g);
-        PyramidRoom.Build(g);
+        var control = ControlRoom.Build(g);
+        JunkRoom.Build(g, control);
+        manager.PyramidRoomEmpty = PyramidRoom.Build(g).PyramidRoomEmpty;
         ClassRoom.Build(g);
         SecretRoom.Build(g);
         BuildIntro(g);
         BuildOutro(g);
-
-        g.JunkRoomManager.PyramidRoom = manager.PyramidRoom;
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);
-        // the QR grid's success opens the service hatch into the junk room
-        scene.Find("QRGrid", includeInactive: true)!.GetBehaviour<customGrid>()!.JunkRoom = g.JunkRoom;
     }
 
     /// <summary>
     /// The intro: the video on a full-screen canvas, a tap area over it that shows the skip control for three
     /// seconds, and the title that fades in and out over the first seconds.
     /// </summary>
-    private static void BuildIntro(GameOneBuild g)
+    private static void BuildIntro(GameOneContext g)
     {
         var k = g.K;
         var m = g.Manager;
@@ -97,7 +96,7 @@ public static class Morrowick
         videoObject.AddBehaviour(new VideoSurface { player = player, size = Px.Full.CanvasSize });
 
         var titles = k.Panel("AllTitles", intro);
-        var title = k.Label("Title", titles, "title.one.name", new Px(360, 90, 1200, 170), 140, Color.Hex("#F5A524"), bold: true);
+        var title = k.Label("Title", titles, "title.one.name", Px.At(960, 175, 1200, 170), 140, Color.Hex("#F5A524"), bold: true);
         title.color = title.color.WithAlpha(0);
         SceneKit.Animate(title.SceneObject, Anims.Single(Anims.Flicker("TitleFade", 6f, (0, 0), (1.2f, 1), (4f, 1), (5.5f, 0), (6f, 0))));
 
@@ -113,7 +112,7 @@ public static class Morrowick
     }
 
     /// <summary>The outro view: its video ("Outrp.m4v" in the streaming-assets folder) on a full-screen canvas, switched off.</summary>
-    private static void BuildOutro(GameOneBuild g)
+    private static void BuildOutro(GameOneContext g)
     {
         var k = g.K;
         var outro = k.Canvas("Outro", OutroOrder, active: false);

@@ -1,16 +1,16 @@
+using EscapeRooms.Engine;
 using EscapeRooms.Scenes.Kit;
 
 namespace EscapeRooms.Scenes.GameOne;
 
-/// <summary>The pyramid room behind the green code door. So far: its root and its base view.</summary>
+/// <summary>The pyramid room behind the green code door. So far: its base view.</summary>
 internal static class PyramidRoom
 {
-    public static void Build(GameOneBuild g)
+    public sealed record Parts
     {
-        var k = g.K;
-        var room = Views.WithCanvas(k.Group("PyramidRoom", g.Fw.GameScreen));
-        var main = k.View("PyramidRoomEmpty", "gameone/pyramidroom/main", room);
-        g.Manager.PyramidRoom = room;
-        g.Manager.PyramidRoomEmpty = main;
+        public required SceneObject PyramidRoomEmpty { get; init; }
     }
+
+    public static Parts Build(GameOneContext g) =>
+        new() { PyramidRoomEmpty = Views.BaseView(g.K, g.Rooms.PyramidRoom, "PyramidRoomEmpty", "gameone/pyramidroom/main") };
 }

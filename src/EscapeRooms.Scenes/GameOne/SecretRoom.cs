@@ -1,15 +1,16 @@
+using EscapeRooms.Engine;
 using EscapeRooms.Scenes.Kit;
 
 namespace EscapeRooms.Scenes.GameOne;
 
-/// <summary>The secret room behind the classroom's closet. So far: its root and its base view.</summary>
+/// <summary>The secret room behind the classroom's closet. So far: its base view.</summary>
 internal static class SecretRoom
 {
-    public static void Build(GameOneBuild g)
+    public sealed record Parts
     {
-        var k = g.K;
-        var room = Views.WithCanvas(k.Group("SecretRoom", g.Fw.GameScreen));
-        k.View("GeheimerRaum", "gameone/secretroom/main", room);
-        g.Manager.SecretRoom = room;
+        public required SceneObject GeheimerRaum { get; init; }
     }
+
+    public static Parts Build(GameOneContext g) =>
+        new() { GeheimerRaum = Views.BaseView(g.K, g.Rooms.SecretRoom, "GeheimerRaum", "gameone/secretroom/main") };
 }

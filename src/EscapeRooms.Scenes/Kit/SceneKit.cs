@@ -6,7 +6,7 @@ namespace EscapeRooms.Scenes.Kit;
 
 /// <summary>
 /// Builds scene objects tersely from picture coordinates. Every rectangle is a <see cref="Px"/> in pixels of
-/// the 1920×1080 picture (left, top, width, height; as in the SVG files); world objects get world units
+/// the 1920×1080 picture (centre, width, height; the numbers of the SVG files); world objects get world units
 /// (100 px per unit), canvas widgets get canvas units. Creating a kit also registers the game's texts and
 /// applies the chosen language, so every scene starts with its labels in the player's language.
 /// </summary>
@@ -50,6 +50,7 @@ public sealed class SceneKit
     {
         var o = Group(name, parent, active);
         o.AddBehaviour(new SpriteRenderer { sprite = new Sprite(artId, Px.Width, Px.Height), sortingOrder = order });
+        TapTargets.MarkView(o);
         return o;
     }
 

@@ -34,14 +34,14 @@ public static class TitleMenuScenes
     private static readonly TitleStyle Morrowick = new(
         GameKind.One, MorrowickGame, "menus/morrowick", Color.Hex("#1b1430"), "title.one.name", "title.one.tagline",
         Color.Hex("#ffcf7a"), Color.Hex("#f3ecff"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"),
-        Character: new Px(1104, 330, 460, 690), Companion: new Px(1520, 640, 300, 380),
-        BoltOne: new Px(840, 0, 300, 560), BoltTwo: new Px(1560, 0, 240, 430));
+        Character: Px.At(1334, 675, 460, 690), Companion: Px.At(1670, 830, 300, 380),
+        BoltOne: Px.At(990, 280, 300, 560), BoltTwo: Px.At(1680, 215, 240, 430));
 
     private static readonly TitleStyle Glasbrunn = new(
         GameKind.Two, GlasbrunnGame, "menus/glasbrunn", Color.Hex("#2a1a12"), "title.two.name", "title.two.tagline",
         Color.Hex("#ffe08a"), Color.Hex("#fff6e6"), Color.Hex("#e9b949"), Color.Hex("#1e4f5a"),
-        Character: new Px(1130, 520, 520, 500), Companion: new Px(1580, 600, 260, 420),
-        BoltOne: new Px(1150, 110, 200, 330), BoltTwo: new Px(1420, 100, 170, 300));
+        Character: Px.At(1390, 770, 520, 500), Companion: Px.At(1710, 810, 260, 420),
+        BoltOne: Px.At(1250, 275, 200, 330), BoltTwo: Px.At(1505, 250, 170, 300));
 
     private static void Build(Scene scene, TitleStyle st)
     {
@@ -90,21 +90,21 @@ public static class TitleMenuScenes
 
         // the menu
         var ui = k.Canvas("Canvas");
-        k.Label("Title", ui, st.TitleKey, new Px(110, 90, 900, 170), 132, st.TitleColor, TextAlign.Left, bold: true);
-        k.Label("Tagline", ui, st.TaglineKey, new Px(118, 260, 900, 70), 38, st.TextColor, TextAlign.Left);
+        k.Label("Title", ui, st.TitleKey, Px.At(560, 175, 900, 170), 132, st.TitleColor, TextAlign.Left, bold: true);
+        k.Label("Tagline", ui, st.TaglineKey, Px.At(568, 295, 900, 70), 38, st.TextColor, TextAlign.Left);
 
         var areas = k.Group("MenuButtonAreas");
-        var play = WobbleButton(k, ui, areas, st, "PlayButton", new Px(140, 400, 440, 116), "menu.play", () => { click.Play(); menu.PlayGame(); });
-        var quit = WobbleButton(k, ui, areas, st, "QuitButton", new Px(140, 546, 440, 116), "menu.quit", menu.QuitGame);
-        WobbleButton(k, ui, areas, st, "BackButton", new Px(140, 692, 440, 116), "menu.back", () => { click.Play(); menu.BackToSelection(); });
+        var play = WobbleButton(k, ui, areas, st, "PlayButton", Px.At(360, 458, 440, 116), "menu.play", () => { click.Play(); menu.PlayGame(); });
+        var quit = WobbleButton(k, ui, areas, st, "QuitButton", Px.At(360, 604, 440, 116), "menu.quit", menu.QuitGame);
+        WobbleButton(k, ui, areas, st, "BackButton", Px.At(360, 750, 440, 116), "menu.back", () => { click.Play(); menu.BackToSelection(); });
         // pressing one of the pair stills the other's wobble
         play.shake.OptionButton = quit.button.SceneObject;
         quit.shake.OptionButton = play.button.SceneObject;
 
-        k.Image("VolumeIcon", ui, st.Folder + "/speaker", new Px(140, 880, 80, 80));
-        k.Label("VolumeLabel", ui, "menu.volume", new Px(240, 860, 400, 40), 30, st.TextColor, TextAlign.Left);
-        var slider = k.Slider("VolumeSlider", ui, new Px(240, 910, 380, 36), VolumeMinDb, VolumeMaxDb, VolumeMaxDb, menu.SetVolume, st.SliderFill, st.SliderTrack);
-        k.Blocker(slider.SceneObject, new Px(140, 850, 500, 120));
+        k.Image("VolumeIcon", ui, st.Folder + "/speaker", Px.At(180, 920, 80, 80));
+        k.Label("VolumeLabel", ui, "menu.volume", Px.At(440, 880, 400, 40), 30, st.TextColor, TextAlign.Left);
+        var slider = k.Slider("VolumeSlider", ui, Px.At(430, 928, 380, 36), VolumeMinDb, VolumeMaxDb, VolumeMaxDb, menu.SetVolume, st.SliderFill, st.SliderTrack);
+        k.Blocker(slider.SceneObject, Px.At(390, 910, 500, 120));
     }
 
     /// <summary>A menu button that wobbles: the button on the canvas, and a world area over it carrying <see cref="ButtonShake"/>.</summary>
