@@ -146,7 +146,8 @@ internal static class ControlRoom
 
         // the final computer behind the wall (the red button's wall opening shows it)
         var finalComputer = k.Picture("FinalComputer", Art + "final_computer", L.FinalComputer, background);
-        Views.Tap(k, "FinalComputerButton", finalComputer, L.FinalComputer, m.FinalComputerScreenClick);
+        var finalButton = Views.Tap(k, "FinalComputerButton", finalComputer, L.FinalComputer, m.FinalComputerScreenClick).SceneObject;
+        foreach (var covered in screenButtons[2..4]) TapTargets.Covers(finalButton, covered);   // it stands in front of the wall
         m.FinalComputer = finalComputer;
 
         return new MainView(background, noise, boardSmall, screenButtons, redDoor, greenDoor, hellLeft, hellRight, konfetti, barricade, junkDoor, showMonitor);
@@ -416,7 +417,8 @@ internal static class ControlRoom
         bigNote.AddBehaviour(new CupNote { minY = CupNote.RestHeight, maxY = L.CupNoteMaxHeight });
         // the tap that reads the note covers all of its way up
         var travel = (L.CupNoteMaxHeight - CupNote.RestHeight) * Px.PixelsPerUnit;
-        Views.Tap(k, "ZettelButton", cupBig, L.BigNote.ExtendUp(travel), g.Manager.ToZettel, bigNote);
+        var read = Views.Tap(k, "ZettelButton", cupBig, L.BigNote.ExtendUp(travel), g.Manager.ToZettel, bigNote).SceneObject;
+        TapTargets.Shares(read, bigNote);   // a drag pulls the note up, a click reads it
         Views.Back(k, cupBig, Back, g.Manager.BackButton);
         return cupBig;
     }

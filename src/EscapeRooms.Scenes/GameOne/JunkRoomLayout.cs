@@ -15,5 +15,6 @@ internal static class JunkRoomLayout
     public static readonly float[] DiamondRows = { 470, 545, 620, 695, 770 };
     public static readonly Vector2 DiamondSize = new(64, 56);
     /// <summary>The chest in the main view (bottom right); its close-up shows the blue gem and the four pyramid marks.</summary>
-    public static readonly Px Chest = Px.At(1720, 855, 280, 200);
+    /// <summary>Its tap area keeps to the lid and the upper body: the bottom strip belongs to the item bar.</summary>
+    public static readonly Px Chest = Px.At(1720, 830, 280, 140);
 }

@@ -27,6 +27,12 @@ public static class TapTargets
     /// <summary>Says that <paramref name="winner"/> takes the taps where it overlaps <paramref name="loser"/> (it is nearer or on a higher canvas).</summary>
     public static void Covers(SceneObject winner, SceneObject loser) => Of(winner).Covers.Add(loser);
 
+    /// <summary>
+    /// Says that <paramref name="a"/> and <paramref name="b"/> both answer a press where they overlap, by design (a world
+    /// object that can be dragged under a button that reads a click on it).
+    /// </summary>
+    public static void Shares(SceneObject a, SceneObject b) { Of(a).Covers.Add(b); Of(b).Covers.Add(a); }
+
     /// <summary>Marks <paramref name="view"/> as a view: its tap areas are checked together.</summary>
     public static void MarkView(SceneObject view) => Of(view).IsView = true;
 
