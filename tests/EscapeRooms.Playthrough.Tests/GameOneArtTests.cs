@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 using EscapeRooms.Scenes.GameOne;
@@ -26,6 +28,56 @@ public class GameOneArtTests
         var art = Path.Combine(RepositoryRoot(), "assets", "art");
         var missing = ids.Where(id => !File.Exists(Path.Combine(art, id + ".svg"))).ToList();
         Assert.True(missing.Count == 0, "missing pictures:\n" + string.Join("\n", missing));
+    }
+
+    /// <summary>
+    /// The art notes (docs/dev/game-one-art.md) give each overlay's size and centre; the scene must place the picture
+    /// exactly there, so the notes, the SVG files and the layout never drift apart.
+    /// </summary>
+    [Fact]
+    public void The_art_notes_place_every_picture_where_the_scene_draws_it()
+    {
+        using var h = GameHarness.Load("Morrowick");
+        var placed = new Dictionary<string, List<(Vector2 Centre, Vector2 Size)>>();
+        foreach (var root in h.CurrentScene.Roots) CollectPlaces(root, placed);
+
+        var row = new Regex(@"^\|\s*(gameone/[\w/]+)\s*\|\s*(\d+)×(\d+)(?:\s*\|\s*|\s+at\s+)\((\d+), (\d+)\)");
+        var checkedIds = new List<string>();
+        var wrong = new List<string>();
+        foreach (var line in File.ReadLines(Path.Combine(RepositoryRoot(), "docs", "dev", "game-one-art.md")))
+        {
+            var m = row.Match(line);
+            if (!m.Success) continue;
+            var id = m.Groups[1].Value;
+            var size = new Vector2(float.Parse(m.Groups[2].Value), float.Parse(m.Groups[3].Value));
+            var centre = new Vector2(float.Parse(m.Groups[4].Value), float.Parse(m.Groups[5].Value));
+            if (!placed.TryGetValue(id, out var places)) continue;   // a picture a behaviour switches to
+            checkedIds.Add(id);
+            if (!places.Any(p => Vector2.Distance(p.Centre, centre) < 1 && Vector2.Distance(p.Size, size) < 1))
+                wrong.Add($"{id}: notes say {size.X}×{size.Y} at ({centre.X}, {centre.Y}), the scene draws it at " +
+                    string.Join(", ", places.Select(p => $"{p.Size.X}×{p.Size.Y} at ({p.Centre.X}, {p.Centre.Y})")));
+        }
+        Assert.Contains("gameone/controlroom/cup_front", checkedIds);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>Where each picture is drawn: centre and size in pixels of the 1920×1080 picture.</summary>
+    private static void CollectPlaces(SceneObject o, Dictionary<string, List<(Vector2, Vector2)>> placed)
+    {
+        (string, Vector2, Vector2)? place = null;
+        if (o.GetBehaviour<SpriteRenderer>() is { sprite: { } sprite })
+        {
+            var p = o.Transform.position;
+            place = (sprite.ArtId, new Vector2(p.X * 100 + 960, 540 - p.Y * 100), new Vector2(sprite.Width, sprite.Height));
+        }
+        else if (o.GetBehaviour<Image>() is { sprite: { } art } image)
+            place = (art.ArtId, new Vector2(image.CanvasCenter.X + 960, 540 - image.CanvasCenter.Y), image.CanvasSize);
+        if (place is var (id, centre, size))
+        {
+            if (!placed.TryGetValue(id, out var list)) placed[id] = list = new();
+            list.Add((centre, size));
+        }
+        foreach (var child in o.Transform.Children) CollectPlaces(child.SceneObject, placed);
     }
 
     /// <summary>The art ids of every sprite an object and its children hold: renderers, images, buttons and behaviours' picture fields.</summary>
