@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeRooms.Engine;
 using EscapeRooms.Testing;
 
@@ -116,6 +117,40 @@ public class LifecycleTests
         Assert.True(a.SceneObject.ActiveInHierarchy);
         h.RunSeconds(0.2);
         Assert.True(a.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void Removing_some_of_many_objects_leaves_the_others_updating_colliding_and_on_the_canvas()
+    {
+        // The per-frame lists, the colliders and the widgets close their gaps after a removal and renumber
+        // the ones that move; a later removal of a moved one must take out that one and no other.
+        var rows = new Recorder[6];
+        using var h = GameHarness.For(s =>
+        {
+            var canvas = TestScene.Canvas(s);
+            for (var i = 0; i < rows.Length; i++)
+            {
+                var o = TestScene.Box(s, "Row" + i, new Vector2(i * 2, 0), Vector2.One);
+                rows[i] = o.AddBehaviour(new Recorder { Id = "r" + i });
+                TestScene.Widget(canvas, "Tile" + i, new Image { size = new Vector2(100, 100) }, i * 150);
+            }
+        });
+        h.Run();
+        foreach (var i in new[] { 1, 3 }) { h.World.Scene!.Destroy(rows[i].SceneObject); h.World.Scene.Destroy(h.Object("Tile" + i)); }
+        h.Run();
+        h.World.Scene!.Destroy(rows[4].SceneObject);
+        h.World.Scene.Destroy(h.Object("Tile4"));
+        h.Run();
+        foreach (var r in rows) r.Calls.Clear();
+        h.Run();
+
+        var left = new[] { 0, 2, 5 };
+        Assert.Equal(left.Select(i => $"r{i}.Update"), rows.SelectMany(r => r.Calls.Where(c => c.EndsWith(".Update"))));
+        var physics = h.World.Scene.Physics;
+        Assert.Equal(left.Length, physics.ColliderCount);
+        for (var i = 0; i < rows.Length; i++)
+            Assert.Equal(left.Contains(i) ? "Row" + i : null, physics.OverlapPoint(new Vector2(i * 2, 0))?.SceneObject.Name);
+        Assert.Equal(left.Select(i => "Tile" + i).Order(), h.World.Scene.Ui.Widgets.Select(w => w.SceneObject.Name).Where(n => n.StartsWith("Tile")).Order());
     }
 
     private sealed class Thrower : Behaviour

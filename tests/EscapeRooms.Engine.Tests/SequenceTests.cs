@@ -34,6 +34,20 @@ public class SequenceTests
             while (true) { Steps.Add("tick"); yield return null; }
         }
 
+        public IEnumerator Slips(object slip)
+        {
+            Steps.Add("before");
+            yield return Inner();
+            yield return slip;
+            Steps.Add("after the slip");
+        }
+
+        public IEnumerator SlipsInside(object slip)
+        {
+            yield return Slips(slip);
+            Steps.Add("after the nested slip");
+        }
+
         public void Later() => Steps.Add("invoked@" + Time.time.ToString("0.00"));
     }
 
@@ -55,6 +69,29 @@ public class SequenceTests
         h.Run();
         Assert.Equal(new[] { "inner-end", "after-inner" }, r.Steps.Skip(4));
         Assert.False(r.Last.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(5, "Int32")]
+    [InlineData("later", "String")]
+    [InlineData(0.5f, "Single")]
+    public void A_yielded_value_that_is_no_wait_is_an_error_that_names_the_sequence_and_stops_it(object slip, string typeName)
+    {
+        Runner r = null!;
+        using var h = GameHarness.For(s => r = s.Create("Door").AddBehaviour<Runner>());
+        h.Run();
+        var plain = r.StartSequence(r.Slips(slip));
+        var nested = r.StartSequence(r.SlipsInside(slip));
+        h.Run(5);
+
+        Assert.False(plain.IsRunning);
+        Assert.False(nested.IsRunning);
+        Assert.DoesNotContain("after the slip", r.Steps);
+        Assert.DoesNotContain("after the nested slip", r.Steps);
+        var errors = h.Log.Lines.Where(l => l.StartsWith("Error: Exception in Door (Runner.sequence Runner.")).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, l => l.Contains($"sequence Runner.Slips yielded {slip} ({typeName})"));
+        Assert.Contains(errors, l => l.Contains($"sequence Runner.SlipsInside (inside Runner.Slips) yielded {slip} ({typeName})"));
     }
 
     [Fact]

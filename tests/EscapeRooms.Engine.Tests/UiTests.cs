@@ -133,6 +133,54 @@ public class UiTests
         Assert.Equal(4, log.Count);
     }
 
+    /// <summary>A room's manager whose methods the buttons call.</summary>
+    private sealed class RoomManager : Behaviour
+    {
+        public int Clicks;
+        public void CheckPassword() => throw new InvalidOperationException("no password field");
+        public void Count() => Clicks++;
+        public void SetLevel(float level) => throw new ArgumentOutOfRangeException(nameof(level));
+    }
+
+    private static Action Clicking(Action sound, Action a) => () => { sound(); a(); };
+
+    private static readonly Dictionary<string, Func<RoomManager, Action>> Bindings = new()
+    {
+        ["method group"] = m => m.CheckPassword,
+        ["lambda calling the manager"] = m => () => m.CheckPassword(),
+        ["lambda with a block"] = m => () => { m.Count(); m.CheckPassword(); },
+        ["wrapped with a click sound"] = m => Clicking(() => { }, m.CheckPassword),
+    };
+
+    public static TheoryData<string> BindingNames => new(Bindings.Keys);
+
+    [Theory]
+    [MemberData(nameof(BindingNames))]
+    public void A_failing_handler_is_logged_with_the_controls_path_and_the_method_it_binds_however_it_was_bound(string binding)
+    {
+        RoomManager manager = null!;
+        using var h = GameHarness.For(s =>
+        {
+            var game = s.Create("Morrowick");
+            manager = game.AddBehaviour<RoomManager>();
+            var canvas = TestScene.Canvas(s, "Canvas");
+            canvas.Transform.SetParent(game.Transform);
+            var view = s.Create("LoginView", canvas);
+            var button = TestScene.Widget(view, "LoginButton", new Button { size = new Vector2(200, 80) });
+            button.onClick.Add(Bindings[binding](manager));
+            var slider = TestScene.Widget(view, "Volume", new Slider { size = new Vector2(400, 40) }, 0, 200);
+            slider.onValueChanged.Add(v => manager.SetLevel(v));
+        });
+        h.Tap("LoginButton");
+
+        var line = Assert.Single(h.Log.Lines, l => l.Contains("no password field"));
+        Assert.StartsWith("Error: Exception in Morrowick/Canvas/LoginView/LoginButton (Button.onClick → RoomManager.CheckPassword", line);
+        Assert.DoesNotContain("b__", line.Split('\n')[0]);
+
+        h.Object("Volume").GetBehaviour<Slider>()!.value = 0.5f;
+        Assert.Contains(h.Log.Lines, l => l.StartsWith("Error: Exception in Morrowick/Canvas/LoginView/Volume (Slider.onValueChanged → RoomManager.SetLevel)"));
+    }
+
     [Fact]
     public void Pointer_over_ui_is_reported_but_does_not_block_world_colliders()
     {

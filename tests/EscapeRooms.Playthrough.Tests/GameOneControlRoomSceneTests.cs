@@ -17,6 +17,21 @@ public class GameOneControlRoomSceneTests
         return h;
     }
 
+    [Fact]
+    public void A_fault_in_a_button_bound_as_a_lambda_names_the_button_and_the_rooms_method_and_the_game_goes_on()
+    {
+        using var h = InTheControlRoom();
+        h.Object("ComputerScreen_1Button").SetActive(true);   // as after the circuit board
+        h.Tap("ComputerScreen_1Button").RunSeconds(Fade);
+        h.Find<EscapeRooms.Game.GameOne.Input_Analyse>()!.Input_1 = null!;   // a hand-off gone missing
+        h.Tap("ComputerScreen_1/ConfirmButton").Run(3);
+
+        var line = Assert.Single(h.Log.Lines, l => l.Contains("NullReferenceException"));
+        Assert.Matches(@"^Error: Exception in GameScreen/\S*ComputerScreen_1/ConfirmButton \(Button\.onClick → Input_Analyse\.confirm\): NullReferenceException", line);
+        h.Tap("HintButton").Run();
+        Assert.False(h.IsActive("GameScreen"));
+    }
+
     [Theory]
     // the hint screen opened while a code's feedback waits: the keypad's fade, the password's wait
     [InlineData("DoorOpenerButton", "DoorOpener", "DoorOpener/Input_1,DoorOpener/Input_2,DoorOpener/Input_3", "5,7,4", "DoorOpener/ConfirmButton", "GreenCodeDoor")]

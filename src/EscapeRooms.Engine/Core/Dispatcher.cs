@@ -12,7 +12,7 @@ internal sealed class Dispatcher
     private static readonly ConcurrentDictionary<Type, Overrides> Cache = new();
 
     private readonly Scene _scene;
-    private readonly SlotList _fixed = new(), _update = new(), _late = new(), _system = new();
+    private readonly SlotList<Behaviour> _fixed = new(), _update = new(), _late = new(), _system = new();
     private readonly List<Behaviour> _starts = new();
     private readonly List<Behaviour> _startsRunning = new();
 
@@ -71,9 +71,9 @@ internal sealed class Dispatcher
         }
     }
 
-    public void RunFixed() => Run(_fixed, "FixedUpdate", static b => b.FixedUpdate());
-    public void RunUpdate() => Run(_update, "Update", static b => b.Update());
-    public void RunLate() => Run(_late, "LateUpdate", static b => b.LateUpdate());
+    public void RunFixed() => Run(_fixed, "FixedUpdate", static b => b.FixedUpdate(), static (b, slot) => b._fixedSlot = slot);
+    public void RunUpdate() => Run(_update, "Update", static b => b.Update(), static (b, slot) => b._updateSlot = slot);
+    public void RunLate() => Run(_late, "LateUpdate", static b => b.LateUpdate(), static (b, slot) => b._lateSlot = slot);
 
     public void RunSystem(float dt)
     {
@@ -89,7 +89,7 @@ internal sealed class Dispatcher
         _system.Compact(static (b, slot) => b._systemSlot = slot);
     }
 
-    private void Run(SlotList list, string name, Action<Behaviour> call)
+    private void Run(SlotList<Behaviour> list, string name, Action<Behaviour> call, Action<Behaviour, int> setSlot)
     {
         var items = list.Items;
         var n = items.Count;
@@ -100,47 +100,8 @@ internal sealed class Dispatcher
             try { call(b); }
             catch (Exception ex) { _scene.World.Log.Exception(b, name, ex); }
         }
-        if (ReferenceEquals(list, _fixed)) list.Compact(static (b, slot) => b._fixedSlot = slot);
-        else if (ReferenceEquals(list, _update)) list.Compact(static (b, slot) => b._updateSlot = slot);
-        else list.Compact(static (b, slot) => b._lateSlot = slot);
+        list.Compact(setSlot);
     }
 
     public int UpdateCount => _update.Items.Count;
-
-    /// <summary>A list with O(1) removal by slot; holes are compacted after each pass.</summary>
-    private sealed class SlotList
-    {
-        public readonly List<Behaviour?> Items = new();
-        private int _holes;
-
-        public void Add(Behaviour b, ref int slot)
-        {
-            if (slot >= 0) return;
-            slot = Items.Count;
-            Items.Add(b);
-        }
-
-        public void Remove(ref int slot)
-        {
-            if (slot < 0) return;
-            Items[slot] = null;
-            slot = -1;
-            _holes++;
-        }
-
-        public void Compact(Action<Behaviour, int> setSlot)
-        {
-            if (_holes == 0) return;
-            var w = 0;
-            for (var r = 0; r < Items.Count; r++)
-            {
-                var b = Items[r];
-                if (b is null) continue;
-                if (w != r) { Items[w] = b; setSlot(b, w); }
-                w++;
-            }
-            Items.RemoveRange(w, Items.Count - w);
-            _holes = 0;
-        }
-    }
 }

@@ -26,7 +26,7 @@ public sealed class EngineLog
     }
 
     internal void Exception(Behaviour b, string callback, Exception ex) =>
-        Write(LogLevel.Error, $"Exception in {b.SceneObject.Path} ({b.GetType().Name}.{callback}): {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        Write(LogLevel.Error, $"Exception in {b.SceneObject.Path} ({b.GetType().Name}.{callback}): {ex.GetType().Name}: {ex.Message}{(ex.StackTrace is { } trace ? "\n" + trace : "")}");
 
     public bool Contains(string text)
     {

@@ -9,8 +9,8 @@ public sealed class Scene
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Behaviour> _behaviourRemovalQueue = new();
-    private readonly List<(SceneObject obj, float at)> _timedRemovals = new();
-    private readonly List<(Behaviour behaviour, float at)> _timedBehaviourRemovals = new();
+    private readonly TimedRemovals<SceneObject> _timedRemovals = new();
+    private readonly TimedRemovals<Behaviour> _timedBehaviourRemovals = new();
     private int _hierarchyVersion;
 
     internal Scene(World world, string name)
@@ -131,7 +131,7 @@ public sealed class Scene
     public void Destroy(SceneObject? target, float delay = 0f)
     {
         if (target is null || target._destroyed || target._scene != this) return;
-        if (delay > 0f) { _timedRemovals.Add((target, World.Time.time + delay)); return; }
+        if (delay > 0f) { _timedRemovals.Add(target, World.Time.time + delay); return; }
         if (target._destroyQueued) return;
         target._destroyQueued = true;
         _destroyQueue.Add(target);
@@ -140,35 +140,16 @@ public sealed class Scene
     public void Destroy(Behaviour? target, float delay = 0f)
     {
         if (target is null || target._removed || target._destroyQueued) return;
-        if (delay > 0f) { _timedBehaviourRemovals.Add((target, World.Time.time + delay)); return; }
+        if (delay > 0f) { _timedBehaviourRemovals.Add(target, World.Time.time + delay); return; }
         target._destroyQueued = true;
         _behaviourRemovalQueue.Add(target);
     }
 
     internal void ProcessRemovals()
     {
-        if (_timedRemovals.Count > 0)
-        {
-            var now = World.Time.time;
-            for (var i = _timedRemovals.Count - 1; i >= 0; i--)
-            {
-                if (_timedRemovals[i].at > now) continue;
-                var o = _timedRemovals[i].obj;
-                _timedRemovals.RemoveAt(i);
-                Destroy(o);
-            }
-        }
-        if (_timedBehaviourRemovals.Count > 0)
-        {
-            var now = World.Time.time;
-            for (var i = _timedBehaviourRemovals.Count - 1; i >= 0; i--)
-            {
-                if (_timedBehaviourRemovals[i].at > now) continue;
-                var b = _timedBehaviourRemovals[i].behaviour;
-                _timedBehaviourRemovals.RemoveAt(i);
-                Destroy(b);
-            }
-        }
+        var now = World.Time.time;
+        _timedRemovals.TakeDue(now, this, static (scene, o) => scene.Destroy(o));
+        _timedBehaviourRemovals.TakeDue(now, this, static (scene, b) => scene.Destroy(b));
         for (var i = 0; i < _behaviourRemovalQueue.Count; i++) Lifecycle.RemoveBehaviourNow(_behaviourRemovalQueue[i]);
         _behaviourRemovalQueue.Clear();
         for (var i = 0; i < _destroyQueue.Count; i++) Lifecycle.DestroyNow(_destroyQueue[i], true);
@@ -214,6 +195,26 @@ public sealed class Scene
             yield return o;
             var ch = o.Transform.Children;
             for (var i = ch.Count - 1; i >= 0; i--) stack.Push(ch[i].SceneObject);
+        }
+    }
+
+    /// <summary>Removals asked for with a delay, each waiting for its time in game time.</summary>
+    private sealed class TimedRemovals<T>
+    {
+        private readonly List<(T target, float at)> _pending = new();
+
+        public void Add(T target, float at) => _pending.Add((target, at));
+
+        /// <summary>Hands every target whose time has come to <paramref name="remove"/> (the latest asked first) and forgets it.</summary>
+        public void TakeDue(float now, Scene scene, Action<Scene, T> remove)
+        {
+            for (var i = _pending.Count - 1; i >= 0; i--)
+            {
+                if (_pending[i].at > now) continue;
+                var target = _pending[i].target;
+                _pending.RemoveAt(i);
+                remove(scene, target);
+            }
         }
     }
 }

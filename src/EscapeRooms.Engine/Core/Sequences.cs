@@ -50,7 +50,16 @@ public sealed class Sequence
     {
         Owner = owner;
         Stack.Push(root);
-        Name = root.GetType().Name;
+        Name = RoutineName(root);
+    }
+
+    /// <summary>The routine's method as the reader wrote it ("Fade.Transition"), not the compiler's iterator class.</summary>
+    internal static string RoutineName(IEnumerator routine)
+    {
+        var t = routine.GetType();
+        var n = t.Name;
+        if (n.StartsWith('<') && n.IndexOf('>') is var end and > 1) n = n[1..end];
+        return t.DeclaringType is { } owner ? owner.Name + "." + n : n;
     }
 
     public bool IsRunning => Running;
@@ -163,8 +172,16 @@ internal sealed class SequenceRunner
                 case Sequence other:
                     s.Waiting = other;
                     return;
-                default:
+                case null:
                     s.Waiting = null;
+                    return;
+                default:
+                    // Anything else is a slip (a number, a list, a wait of another engine): an error, not a silent frame.
+                    var where = s.Stack.Count > 1 ? $" (inside {Sequence.RoutineName(top)})" : "";
+                    _scene.World.Log.Exception(s.Owner, "sequence " + s.Name, new InvalidOperationException(
+                        $"sequence {s.Name}{where} yielded {y} ({y.GetType().Name}); a step yields null (one frame), " +
+                        "Wait.Seconds, Wait.Until, a nested routine or a running sequence. The sequence is stopped."));
+                    Stop(s);
                     return;
             }
         }

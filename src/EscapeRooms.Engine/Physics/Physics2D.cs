@@ -10,11 +10,10 @@ namespace EscapeRooms.Engine;
 public sealed class Physics2D
 {
     private readonly Scene _scene;
-    private readonly List<Collider2D?> _colliders = new();
+    private readonly SlotList<Collider2D> _colliders = new();
     private readonly List<Collider2D> _sorted = new();
     private Dictionary<long, Pair> _current = new(), _previous = new();
     private readonly List<Pair> _events = new();
-    private int _holes;
 
     private struct Pair
     {
@@ -24,44 +23,18 @@ public sealed class Physics2D
 
     internal Physics2D(Scene scene) { _scene = scene; }
 
-    public int ColliderCount => _colliders.Count - _holes;
+    public int ColliderCount => _colliders.Count;
 
-    internal void Register(Collider2D c)
-    {
-        if (c.Slot >= 0) return;
-        c.Slot = _colliders.Count;
-        _colliders.Add(c);
-    }
+    internal void Register(Collider2D c) => _colliders.Add(c, ref c.Slot);
 
-    internal void Unregister(Collider2D c)
-    {
-        if (c.Slot < 0) return;
-        _colliders[c.Slot] = null;
-        c.Slot = -1;
-        _holes++;
-    }
-
-    private void Compact()
-    {
-        if (_holes == 0) return;
-        var w = 0;
-        for (var r = 0; r < _colliders.Count; r++)
-        {
-            var c = _colliders[r];
-            if (c is null) continue;
-            c.Slot = w;
-            _colliders[w++] = c;
-        }
-        _colliders.RemoveRange(w, _colliders.Count - w);
-        _holes = 0;
-    }
+    internal void Unregister(Collider2D c) => _colliders.Remove(ref c.Slot);
 
     /// <summary>One fixed step: trigger enter, stay and exit.</summary>
     internal void Step()
     {
-        Compact();
+        _colliders.Compact(static (c, slot) => c.Slot = slot);
         _sorted.Clear();
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Items)
         {
             c!.ComputeShape();
             _sorted.Add(c);
@@ -158,7 +131,7 @@ public sealed class Physics2D
     /// <summary>The first collider on the masked layers that overlaps the circle, or null.</summary>
     public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = ~0)
     {
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Items)
         {
             if (c is null || (layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
             c.ComputeShape();
@@ -171,7 +144,7 @@ public sealed class Physics2D
     public List<Collider2D> OverlapCircleAll(Vector2 point, float radius, int layerMask = ~0)
     {
         var list = new List<Collider2D>();
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Items)
         {
             if (c is null || (layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
             c.ComputeShape();
@@ -182,7 +155,7 @@ public sealed class Physics2D
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
     {
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Items)
         {
             if (c is null || (layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
             c.ComputeShape();
@@ -197,7 +170,7 @@ public sealed class Physics2D
         Collider2D? best = null;
         var bestDepth = float.MaxValue;
         var bestOrder = int.MinValue;
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Items)
         {
             if (c is null) continue;
             c.ComputeShape();

@@ -1,10 +1,9 @@
 namespace EscapeRooms.Engine;
 
 /// <summary>Handlers bound to a control in the scene definition (a button's click, a slider's change).</summary>
-public sealed class UiEvent : ICloneRemappable
+public sealed class UiEvent : UiEventBase, ICloneRemappable
 {
     private readonly List<Action> _handlers = new();
-    internal EngineLog? Log;
 
     public int Count => _handlers.Count;
     public void Add(Action handler) => _handlers.Add(handler);
@@ -18,7 +17,7 @@ public sealed class UiEvent : ICloneRemappable
         {
             var h = _handlers[i];
             try { h(); }
-            catch (Exception ex) { UiEventLog.Report(Log, h, ex); }
+            catch (Exception ex) { Report(h, ex); }
         }
     }
 
@@ -30,10 +29,9 @@ public sealed class UiEvent : ICloneRemappable
     }
 }
 
-public sealed class UiEvent<T> : ICloneRemappable
+public sealed class UiEvent<T> : UiEventBase, ICloneRemappable
 {
     private readonly List<Action<T>> _handlers = new();
-    internal EngineLog? Log;
 
     public int Count => _handlers.Count;
     public void Add(Action<T> handler) => _handlers.Add(handler);
@@ -46,7 +44,7 @@ public sealed class UiEvent<T> : ICloneRemappable
         {
             var h = _handlers[i];
             try { h(value); }
-            catch (Exception ex) { UiEventLog.Report(Log, h, ex); }
+            catch (Exception ex) { Report(h, ex); }
         }
     }
 
@@ -58,13 +56,27 @@ public sealed class UiEvent<T> : ICloneRemappable
     }
 }
 
-internal static class UiEventLog
+/// <summary>What both kinds of control event share: the control that owns it, its name, and the fault report.</summary>
+public abstract class UiEventBase
 {
-    public static void Report(EngineLog? log, Delegate handler, Exception ex)
+    internal Behaviour? Control;
+    internal string EventName = "";
+
+    /// <summary>Called by the control before it raises the event, so a fault names it.</summary>
+    internal void From(Behaviour control, string eventName)
     {
-        var where = handler.Target is Behaviour b ? $"{b.SceneObject.Path} ({b.GetType().Name}.{handler.Method.Name})" : handler.Method.Name;
-        var text = $"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}";
-        if (log != null) log.Error(text);
-        else Console.Error.WriteLine(text);
+        Control = control;
+        EventName = eventName;
+    }
+
+    /// <summary>
+    /// Logs a failing handler through the engine's fault path, naming the control's object path, the event and
+    /// the handler: "Exception in Morrowick/ControlRoom/LoginView/ConfirmButton (Button.onClick → PasswordCheck.confirm): …".
+    /// </summary>
+    protected void Report(Delegate handler, Exception ex)
+    {
+        var name = HandlerNames.Describe(handler, ex);
+        if (Control is { SceneObject.Scene: { } scene } c) scene.World.Log.Exception(c, $"{EventName} → {name}", ex);
+        else Console.Error.WriteLine($"Exception in {name}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
     }
 }

@@ -10,8 +10,7 @@ namespace EscapeRooms.Engine;
 public sealed class UiSystem
 {
     private readonly Scene _scene;
-    private readonly List<Widget?> _widgets = new();
-    private int _holes;
+    private readonly SlotList<Widget> _widgets = new();
     private Selectable? _pressed;
     private Widget? _pressedWidget;
     private InputField? _focused;
@@ -22,21 +21,13 @@ public sealed class UiSystem
     public Widget? Hovered { get; private set; }
 
     /// <summary>Enabled widgets in no particular order (drawing walks the tree instead).</summary>
-    public IEnumerable<Widget> Widgets { get { foreach (var w in _widgets) if (w is not null) yield return w; } }
+    public IEnumerable<Widget> Widgets { get { foreach (var w in _widgets.Items) if (w is not null) yield return w; } }
 
-    internal void Register(Widget w)
-    {
-        if (w.UiSlot >= 0) return;
-        w.UiSlot = _widgets.Count;
-        _widgets.Add(w);
-    }
+    internal void Register(Widget w) => _widgets.Add(w, ref w.UiSlot);
 
     internal void Unregister(Widget w)
     {
-        if (w.UiSlot < 0) return;
-        _widgets[w.UiSlot] = null;
-        w.UiSlot = -1;
-        _holes++;
+        if (!_widgets.Remove(ref w.UiSlot)) return;
         if (ReferenceEquals(_pressed, w)) { _pressed.IsPressed = false; _pressed = null; }
         if (ReferenceEquals(_pressedWidget, w)) _pressedWidget = null;
         if (ReferenceEquals(Hovered, w)) Hovered = null;
@@ -62,10 +53,10 @@ public sealed class UiSystem
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public Widget? HitTest(Vector2 screen)
     {
-        Compact();
+        _widgets.Compact(static (x, slot) => x.UiSlot = slot);
         Widget? best = null;
         var bestOrder = int.MinValue;
-        foreach (var w in _widgets)
+        foreach (var w in _widgets.Items)
         {
             if (w is null || !w.raycastTarget) continue;
             var canvas = w.Canvas;
@@ -157,21 +148,6 @@ public sealed class UiSystem
             if (b._removed || !b._awoken || b is Widget) continue;
             _scene.Safe(b, name, call);
         }
-    }
-
-    private void Compact()
-    {
-        if (_holes == 0) return;
-        var w = 0;
-        for (var r = 0; r < _widgets.Count; r++)
-        {
-            var x = _widgets[r];
-            if (x is null) continue;
-            x.UiSlot = w;
-            _widgets[w++] = x;
-        }
-        _widgets.RemoveRange(w, _widgets.Count - w);
-        _holes = 0;
     }
 }
 

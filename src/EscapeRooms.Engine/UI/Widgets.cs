@@ -153,7 +153,7 @@ public sealed class Button : Selectable
     /// <summary>Runs the click bindings, as a press from code.</summary>
     public void Press()
     {
-        onClick.Log = _owner?.Scene?.World.Log;
+        onClick.From(this, "onClick");
         onClick.Invoke();
     }
 
@@ -183,7 +183,7 @@ public sealed class Slider : Selectable
             var v = Clamp(value);
             if (v.Equals(_value)) return;
             _value = v;
-            onValueChanged.Log = _owner?.Scene?.World.Log;
+            onValueChanged.From(this, "onValueChanged");
             onValueChanged.Invoke(v);
         }
     }
@@ -269,7 +269,7 @@ public sealed class InputField : Selectable
             if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
             if (value == _text) return;
             _text = value;
-            onValueChanged.Log = _owner?.Scene?.World.Log;
+            onValueChanged.From(this, "onValueChanged");
             onValueChanged.Invoke(value);
         }
     }
@@ -315,7 +315,7 @@ public sealed class InputField : Selectable
 
     internal void EndEdit()
     {
-        onEndEdit.Log = _owner?.Scene?.World.Log;
+        onEndEdit.From(this, "onEndEdit");
         onEndEdit.Invoke(_text);
     }
 

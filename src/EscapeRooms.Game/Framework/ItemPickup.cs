@@ -5,6 +5,13 @@ using EscapeRooms.Engine;
 namespace EscapeRooms.Game.Framework;
 
 /// <summary>
+/// How an item sits in the bar once picked into a slot, set by the scene where the item is made: its scale
+/// (x and y; none keeps the item's own), its turn about the view axis in degrees (none keeps it), and whether
+/// its pickup sound plays. The default changes nothing but the item's place and parent.
+/// </summary>
+public readonly record struct SlotAdjustment(float? Scale = null, float? TurnDegrees = null, bool Sound = false);
+
+/// <summary>
 /// What every collectable item shares: the two slots it reads, the drawing order it takes in the bar, the copies of
 /// the slots' flags, and the blink of the item bar's opening arrow at each pickup.
 /// Items in the bar and items being dragged sit at depth −1, in front of the room.
@@ -76,7 +83,12 @@ public abstract class ItemPickup : Behaviour
         if (ItemRenderer != null) ItemRenderer.sortingOrder = sortingorder;
     }
 
-    protected static void Scale(Transform t, float s) => t.localScale = new Vector3(s, s, 0);
+    /// <summary>Applies the scale and turn of an adjustment; the caller plays the sound, which differs by family.</summary>
+    protected void Adjust(SlotAdjustment a)
+    {
+        if (a.Scale is { } s) Transform.localScale = new Vector3(s, s, 0);
+        if (a.TurnDegrees is { } d) Transform.rotation = Rotations.Euler(0, 0, d);
+    }
 }
 
 /// <summary>
@@ -90,6 +102,10 @@ public abstract class SlotItem : ItemPickup
     public bool DragTwo;
     public bool ItemBarStartOne;
     public SoundSource ItemSound;
+    /// <summary>The pickup into slot 1 (set by the scene).</summary>
+    public SlotAdjustment AdjustmentOne;
+    /// <summary>The pickup into slot 2 (set by the scene).</summary>
+    public SlotAdjustment AdjustmentTwo;
 
     /// <summary>Whether a reset of the slots moves the item from slot 2 up into slot 1 (Game one).</summary>
     protected abstract bool MovesUpIntoSlotOne { get; }
@@ -97,8 +113,15 @@ public abstract class SlotItem : ItemPickup
     /// <summary>Whether a held item outside the bar is moved to slot 1 when slot 2 is full and slot 1 free (Game one).</summary>
     protected abstract bool ReturnsWhileHeld { get; }
 
-    /// <summary>The name-dependent size, turn and sound of a pickup into slot 1 or 2.</summary>
-    protected abstract void AdjustForSlot(int slot);
+    /// <summary>The size, turn and sound of a pickup into slot 1 or 2, as the scene set them.</summary>
+    protected virtual void AdjustForSlot(int slot)
+    {
+        var a = slot == 1 ? AdjustmentOne : AdjustmentTwo;
+        Adjust(a);
+        if (a.Sound) PlayPickupSound();
+    }
+
+    protected virtual void PlayPickupSound() => ItemSound?.Play();
 
     protected override void OnPointerOver()
     {
@@ -171,25 +194,22 @@ public abstract class GameOneItem : SlotItem
         MayaDiscSound = GetBehaviour<SoundSource>() ?? MayaDiscSound;
     }
 
+    /// <summary>Removes the disc's own animation (<see cref="DiscAnimator"/>, where the scene set one) at each pickup.</summary>
     protected override void AdjustForSlot(int slot)
     {
-        switch (Name)
+        base.AdjustForSlot(slot);
+        if (DiscAnimator != null) Destroy(DiscAnimator);
+    }
+
+    /// <summary>An item with a <see cref="pocket"/> clip (the Maya disc) sounds it on its own source; the others play <see cref="SlotItem.ItemSound"/>.</summary>
+    protected override void PlayPickupSound()
+    {
+        if (pocket != null && MayaDiscSound != null)
         {
-            case "Maya Teller":
-                if (slot == 1 && MayaDiscSound != null) MayaDiscSound.clip = pocket;
-                Scale(Transform, 0.3f);
-                Destroy(DiscAnimator);
-                if (slot == 1) MayaDiscSound?.Play();
-                break;
-            case "Schlüssel":
-                Scale(Transform, 50f);
-                ItemSound?.Play();
-                break;
-            case "Münze":
-                Scale(Transform, 1.2f);
-                ItemSound?.Play();
-                break;
+            MayaDiscSound.clip = pocket;
+            MayaDiscSound.Play();
         }
+        else base.PlayPickupSound();
     }
 }
 
@@ -214,25 +234,6 @@ public sealed class ClickOnItem : SlotItem
         base.Start();
         ItemSound = GetBehaviour<SoundSource>() ?? ItemSound;
     }
-
-    protected override void AdjustForSlot(int slot)
-    {
-        switch (Name)
-        {
-            case "SNES Modul":
-                if (slot == 1) ItemSound?.Play();
-                Scale(Transform, 0.6f);
-                Transform.rotation = Rotations.Euler(0, 0, -37f);
-                break;
-            case "Kasette im Tresor":
-                ItemSound?.Play();
-                Scale(Transform, 0.2f);
-                break;
-            case "Schlüssel":
-                if (slot == 2) Scale(Transform, 50f);
-                break;
-        }
-    }
 }
 
 /// <summary>
@@ -244,6 +245,8 @@ public sealed class ClickOnMayaDisc : ItemPickup
 
     public bool Drag;
     public SceneObject ItemPlace;
+    /// <summary>The disc's size and turn in the bar (set by the scene; it has no pickup sound).</summary>
+    public SlotAdjustment Adjustment;
 
     protected override Color BlinkColour()
     {
@@ -296,7 +299,7 @@ public sealed class ClickOnMayaDisc : ItemPickup
     private void PickUp()
     {
         MoveTo(ItemPlace);
-        Scale(Transform, 0.3f);
+        Adjust(Adjustment);
         SettleIn(ItemPlace);
         StartSequence(Blink());
     }

@@ -8,8 +8,10 @@ namespace EscapeRooms.Game.Framework;
 /// </summary>
 public sealed class Settings : Behaviour
 {
-    public const string SelectionScene = "SelectionMenu";
-    public const string GameOneTitleScene = "StartMenuMorrowick1";
+    /// <summary>The scene <see cref="QuitButton"/> loads: a game's title (set by the scene).</summary>
+    public string TitleScene = "";
+    /// <summary>The scene <see cref="FinishQuitButton"/> loads: the game selection (set by the scene).</summary>
+    public string SelectionScene = "";
 
     /// <summary>Blue bulbs used in this game; reset when a game scene's menu starts.</summary>
     public static int BlueBulbCount;
@@ -67,7 +69,7 @@ public sealed class Settings : Behaviour
         InventarArrowDown?.SetActive(true);
     }
 
-    public void QuitButton() => World.LoadScene(GameOneTitleScene);
+    public void QuitButton() => World.LoadScene(TitleScene);
 
     public void FinishQuitButton() => World.LoadScene(SelectionScene);
 

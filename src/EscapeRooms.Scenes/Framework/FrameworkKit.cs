@@ -4,6 +4,7 @@ using EscapeRooms.Game.Framework;
 using EscapeRooms.Game.Shell;
 using EscapeRooms.Scenes.Audio;
 using EscapeRooms.Scenes.Kit;
+using EscapeRooms.Scenes.Menus;
 using EscapeRooms.Scenes.Texts;
 using Timer = EscapeRooms.Game.Shell.Timer;
 
@@ -76,7 +77,8 @@ public static class FrameworkKit
 
         // ---- the buttons over the game
         var hud = k.Canvas("Hud", HudOrder);
-        var settings = k.Group("Settings").AddBehaviour<Settings>();
+        // Quitting to a title goes to Game one's, in either game; only Game one's menu and final screen have a button for it.
+        var settings = k.Group("Settings").AddBehaviour(new Settings { TitleScene = TitleMenuScenes.MorrowickTitle, SelectionScene = GameScenes.SelectionMenu });
         k.Button("HintButton", hud, FrameworkLayout.HintButton, st.Folder + "/hint_button", Clicking(settings.HintButton));
         k.Button("SettingsButton", hud, FrameworkLayout.SettingsButton, st.Folder + "/settings_button", Clicking(settings.SettingsButton));
         k.Blocker(hud, FrameworkLayout.HudCorner);

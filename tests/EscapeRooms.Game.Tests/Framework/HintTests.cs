@@ -27,6 +27,7 @@ public class HintTests
             GameScreen = O("GameScreen", true), HintBackground = O("HintBackground"), HintIntro = O("HintIntro"),
             HintOne = pages[0], HintTwo = pages[1], HintThree = pages[2], HintFour = pages[3], HintFive = pages[4], HintSix = pages[5], HintSeven = pages[6],
             InventoryArrowDown = down, InventoryArrowUp = up,
+            TitleScene = "StartMenuMorrowick1", SelectionScene = "SelectionMenu",
         });
         var timer = s.Create("Timer").AddBehaviour<Timer>();
         var penalty = s.Create("Penalty").AddBehaviour(new Animator { controller = Fixture.Controller("PenaltyBool") });

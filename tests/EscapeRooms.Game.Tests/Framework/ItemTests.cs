@@ -1,6 +1,8 @@
 using System.Numerics;
 using EscapeRooms.Engine;
 using EscapeRooms.Game.Framework;
+using EscapeRooms.Scenes.GameOne;
+using EscapeRooms.Scenes.GameTwo;
 using EscapeRooms.Testing;
 
 namespace EscapeRooms.Game.Tests.Framework;
@@ -57,7 +59,7 @@ public class ItemTests
 
     private static GameHarness ThreeItems() => Build(false, (s, one, two, arrow, sound) =>
     {
-        Item<ClickOnCoin>(s, "Münze", -3, one, two, arrow, sound);
+        GameOneItems.Coin(Item<ClickOnCoin>(s, "Münze", -3, one, two, arrow, sound));
         Item<ClickOnKey>(s, "Ring", 0, one, two, arrow, sound);
         Item<ClickOnKey>(s, "Stein", 3, one, two, arrow, sound);
     });
@@ -188,7 +190,7 @@ public class ItemTests
             }
             else
             {
-                Item<ClickOnCoin>(s, "Münze", -3, one, two, arrow, sound);
+                GameOneItems.Coin(Item<ClickOnCoin>(s, "Münze", -3, one, two, arrow, sound));
                 Item<ClickOnKey>(s, "Ring", 0, one, two, arrow, sound);
             }
         });
@@ -262,7 +264,7 @@ public class ItemTests
     [InlineData(Family.GameTwo, "Kasette im Tresor", 2, 0.2f, true, 0f)]
     [InlineData(Family.GameTwo, "Schlüssel", 1, 1f, false, 0f)]
     [InlineData(Family.GameTwo, "Schlüssel", 2, 50f, false, 0f)]
-    public void Pickups_size_turn_and_sound_by_the_items_name(Family family, string name, int slot, float scale, bool sound, float turn)
+    public void Pickups_size_turn_and_sound_as_the_scenes_set_them_for_each_item(Family family, string name, int slot, float scale, bool sound, float turn)
     {
         var pocket = Fixture.Clip("pocket");
         var h = Build(family == Family.GameTwo, (s, one, two, arrow, shared) =>
@@ -272,16 +274,18 @@ public class ItemTests
             {
                 filler = Item<ClickOnItem>(s, "Filler", -3, one, two, arrow, null);
                 item = Item<ClickOnItem>(s, name, 3, one, two, arrow, null);
+                if (name == "SNES Modul") GameTwoItems.Module((ClickOnItem)item);
+                if (name == "Kasette im Tresor") GameTwoItems.Cassette((ClickOnItem)item);
+                if (name == "Schlüssel") GameTwoItems.Key((ClickOnItem)item);
             }
             else
             {
                 filler = Item<ClickOnKey>(s, "Filler", -3, one, two, arrow, shared);
                 item = family == Family.Coin ? Item<ClickOnCoin>(s, name, 3, one, two, arrow, shared) : Item<ClickOnKey>(s, name, 3, one, two, arrow, shared);
-                if (item is GameOneItem g)
-                {
-                    g.pocket = pocket;
-                    g.DiscAnimator = item.SceneObject.AddBehaviour(new Animator { controller = Fixture.Controller() });
-                }
+                if (item is ClickOnCoin coin) GameOneItems.Coin(coin);
+                if (name == "Schlüssel") GameOneItems.Key((ClickOnKey)item);
+                if (name == "Maya Teller")
+                    GameOneItems.MayaDisc((ClickOnKey)item, item.SceneObject.AddBehaviour(new Animator { controller = Fixture.Controller() }), pocket);
             }
             item.SceneObject.AddBehaviour(new SoundSource { clip = Fixture.Clip("own") });
         });
@@ -328,7 +332,7 @@ public class ItemTests
             Item<ClickOnKey>(s, "Filler", -3, one, two, arrow, sound);
             var o = Fixture.Box(s, "Disc", 3, 2, 0.8f, body: true);
             o.AddBehaviour(new SpriteRenderer());
-            o.AddBehaviour(new ClickOnMayaDisc { ItemPlaceOne = one, ItemPlaceTwo = two, ItemPlace = one, InventoryArrow = arrow });
+            o.AddBehaviour(GameOneItems.LooseMayaDisc(new ClickOnMayaDisc { ItemPlaceOne = one, ItemPlaceTwo = two, ItemPlace = one, InventoryArrow = arrow }));
         });
         h.Run();
         h.Tap("Filler");
