@@ -39,7 +39,8 @@ public static class TeenageRoomsScene
         var torus = k.Picture("InventoryTorus", "gametwo/teenageroom/clock_small_space", Px.At(1200, 985, 90, 90), fw.Inventar.SceneObject, order: 8, active: false);
         var g = new TeenageRoomContext(fw, logic, piano, teenage, atelier, ravave, nirvana, item, torus);
         var a = Atelier.Build(g);
-        TeenageRoom.Build(g, a);
+        var room = TeenageRoom.Build(g, a);
+        module.Transform.SetParent(room.TeenageRoomEmpty.Transform);   // it lies in the room's view, not over its close-ups
         fw.Backgroundmusic.playOnAwake = false;
     }
 }
