@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using EscapeRooms.Desktop.Video;
 using EscapeRooms.Engine;
+using EscapeRooms.Testing;
 
 namespace EscapeRooms.Desktop.Tests;
 
