@@ -6,6 +6,7 @@ using EscapeRooms.Testing;
 
 namespace EscapeRooms.Game.Tests.GameOne;
 
+[Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
 public class CircuitTests
 {
     private static readonly int[] Numbers = { 14, 3, 27, 8, 31, 5 };

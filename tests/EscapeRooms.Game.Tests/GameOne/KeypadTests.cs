@@ -5,6 +5,7 @@ using EscapeRooms.Testing;
 
 namespace EscapeRooms.Game.Tests.GameOne;
 
+[Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
 public class KeypadTests
 {
     // ---- computer password ----
