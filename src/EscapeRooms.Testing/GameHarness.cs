@@ -11,17 +11,12 @@ namespace EscapeRooms.Testing;
 public sealed class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
-    private readonly string? _tempPrefs;
 
+    /// <param name="prefsPath">Where the preferences are stored; without one they live in memory and no file is written.</param>
     private GameHarness(SceneCatalog catalog, string? prefsPath, float videoSeconds)
     {
-        if (prefsPath == null)
-        {
-            _tempPrefs = Path.Combine(Path.GetTempPath(), "escaperooms-test-" + Guid.NewGuid().ToString("N"), "preferences.json");
-            prefsPath = _tempPrefs;
-        }
         PreferencesPath = prefsPath;
-        World = new World(catalog, Preferences.AtPath(prefsPath))
+        World = new World(catalog, prefsPath == null ? Preferences.InMemory() : Preferences.AtPath(prefsPath))
         {
             Videos = new FixedLengthVideoResolver(videoSeconds),
             StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets", "videos"),
@@ -30,7 +25,8 @@ public sealed class GameHarness : IDisposable
     }
 
     public World World { get; }
-    public string PreferencesPath { get; }
+    /// <summary>The preferences file given at the start, or null when they are kept in memory.</summary>
+    public string? PreferencesPath { get; }
     public Scene CurrentScene => World.Scene ?? throw new InvalidOperationException("no scene loaded");
     public EngineLog Log => World.Log;
 
@@ -204,9 +200,10 @@ public sealed class GameHarness : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    public void Dispose()
-    {
-        if (_tempPrefs == null) return;
-        try { Directory.Delete(Path.GetDirectoryName(_tempPrefs)!, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    /// <summary>
+    /// Nothing is held today: preferences without a path live in memory, and a test that gives a path owns that
+    /// file (see <see cref="TempFolder"/>). Tests dispose every harness all the same, so one that comes to hold
+    /// something (a file, a device) frees it.
+    /// </summary>
+    public void Dispose() { }
 }

@@ -75,36 +75,32 @@ public class PreferencesTests
     [Fact]
     public void Values_round_trip_through_the_file_and_a_corrupt_file_gives_defaults_with_a_warning()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(dir, "preferences.json");
-        try
-        {
-            var p = Preferences.AtPath(path);
-            Assert.Equal(0.75f, p.GetFloat("EffectVol", 0.75f));
-            p.SetFloat("EffectVol", 0.3f);
-            p.SetFloat("MusicVol", 0.9f);
-            Assert.False(File.Exists(path + ".tmp"));
-            var again = Preferences.AtPath(path);
-            Assert.Equal(0.3f, again.GetFloat("EffectVol", 0.75f));
-            Assert.Equal(0.9f, again.GetFloat("MusicVol"));
+        using var dir = new TempFolder();
+        var path = dir.PathOf("preferences.json");
+        var p = Preferences.AtPath(path);
+        Assert.Equal(0.75f, p.GetFloat("EffectVol", 0.75f));
+        p.SetFloat("EffectVol", 0.3f);
+        p.SetFloat("MusicVol", 0.9f);
+        Assert.False(File.Exists(path + ".tmp"));
+        var again = Preferences.AtPath(path);
+        Assert.Equal(0.3f, again.GetFloat("EffectVol", 0.75f));
+        Assert.Equal(0.9f, again.GetFloat("MusicVol"));
 
-            File.WriteAllText(path, "{ not json");
-            var log = new EngineLog();
-            var world = new World(new SceneCatalog(), Preferences.AtPath(path), log);
-            Assert.Equal(0.75f, world.Prefs.GetFloat("EffectVol", 0.75f));
-            Assert.Contains(log.Lines, l => l.StartsWith("Warning") && l.Contains("defaults"));
-            world.Prefs.SetFloat("EffectVol", 0.5f);
-            Assert.Equal(0.5f, Preferences.AtPath(path).GetFloat("EffectVol"));
+        File.WriteAllText(path, "{ not json");
+        var log = new EngineLog();
+        var world = new World(new SceneCatalog(), Preferences.AtPath(path), log);
+        Assert.Equal(0.75f, world.Prefs.GetFloat("EffectVol", 0.75f));
+        Assert.Contains(log.Lines, l => l.StartsWith("Warning") && l.Contains("defaults"));
+        world.Prefs.SetFloat("EffectVol", 0.5f);
+        Assert.Equal(0.5f, Preferences.AtPath(path).GetFloat("EffectVol"));
 
-            // A value that is not a number is refused and does not stop later values from being stored.
-            world.Prefs.SetFloat("MusicVol", float.NaN);
-            world.Prefs.SetFloat("EffectVol", 0.4f);
-            var stored = Preferences.AtPath(path);
-            Assert.Equal(0.4f, stored.GetFloat("EffectVol"));
-            Assert.False(stored.HasKey("MusicVol"));
-            Assert.False(File.Exists(path + ".tmp"));
-        }
-        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+        // A value that is not a number is refused and does not stop later values from being stored.
+        world.Prefs.SetFloat("MusicVol", float.NaN);
+        world.Prefs.SetFloat("EffectVol", 0.4f);
+        var stored = Preferences.AtPath(path);
+        Assert.Equal(0.4f, stored.GetFloat("EffectVol"));
+        Assert.False(stored.HasKey("MusicVol"));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 }
 

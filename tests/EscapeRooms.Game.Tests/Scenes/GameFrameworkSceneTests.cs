@@ -21,41 +21,34 @@ public class GameFrameworkSceneTests
     [InlineData("GameTwoButton")]
     public void Volumes_start_at_their_defaults_and_survive_a_restart(string card)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "escaperooms-restart-" + Guid.NewGuid().ToString("N"));
-        var prefs = Path.Combine(folder, "preferences.json");
-        try
+        using var folder = new TempFolder();
+        var prefs = folder.PathOf("preferences.json");
+        using (var first = StartGame(card, prefs))
         {
-            using (var first = StartGame(card, prefs))
-            {
-                Assert.Equal(0.75f, first.Get<Slider>("Effekte").value);
-                Assert.Equal(0.0001f, first.Get<Slider>("Musik").value);
-                var audio = first.Find<AudioManager>();
-                Assert.True(audio.EffectMixer.GetFloat("EffectVolume", out var firstRun));
-                Assert.Equal(-2.4988f, firstRun, 3);
+            Assert.Equal(0.75f, first.Get<Slider>("Effekte").value);
+            Assert.Equal(0.0001f, first.Get<Slider>("Musik").value);
+            var audio = first.Find<AudioManager>();
+            Assert.True(audio.EffectMixer.GetFloat("EffectVolume", out var firstRun));
+            Assert.Equal(-2.4988f, firstRun, 3);
 
-                // pressed from code: in the real game scenes an intro may lie over the buttons at first
-                first.Get<Button>("SettingsButton").Press();
-                first.Run();
-                Assert.True(first.IsActive("SettingsMenu"));
-                first.Get<Slider>("Musik").value = 0.5f;
-                first.Get<Slider>("Effekte").value = 0.25f;
-                first.Tap("CloseSettingsButton");
-                Assert.False(first.IsActive("SettingsMenu"));
-            }
+            // pressed from code: in the real game scenes an intro may lie over the buttons at first
+            first.Get<Button>("SettingsButton").Press();
+            first.Run();
+            Assert.True(first.IsActive("SettingsMenu"));
+            first.Get<Slider>("Musik").value = 0.5f;
+            first.Get<Slider>("Effekte").value = 0.25f;
+            first.Tap("CloseSettingsButton");
+            Assert.False(first.IsActive("SettingsMenu"));
+        }
 
-            using var second = StartGame(card, prefs);
-            Assert.Equal(0.5f, second.Get<Slider>("Musik").value);
-            Assert.Equal(0.25f, second.Get<Slider>("Effekte").value);
-            var again = second.Find<AudioManager>();
-            Assert.True(again.MusicMixer.GetFloat("MusicVolume", out var music));
-            Assert.Equal(20 * MathF.Log10(0.5f), music, 3);
-            Assert.True(again.EffectMixer.GetFloat("EffectVolume", out var effects));
-            Assert.Equal(20 * MathF.Log10(0.25f), effects, 3);
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        }
+        using var second = StartGame(card, prefs);
+        Assert.Equal(0.5f, second.Get<Slider>("Musik").value);
+        Assert.Equal(0.25f, second.Get<Slider>("Effekte").value);
+        var again = second.Find<AudioManager>();
+        Assert.True(again.MusicMixer.GetFloat("MusicVolume", out var music));
+        Assert.Equal(20 * MathF.Log10(0.5f), music, 3);
+        Assert.True(again.EffectMixer.GetFloat("EffectVolume", out var effects));
+        Assert.Equal(20 * MathF.Log10(0.25f), effects, 3);
     }
 
     [Theory]

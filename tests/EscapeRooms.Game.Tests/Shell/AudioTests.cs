@@ -66,24 +66,20 @@ public class AudioTests
     [Fact]
     public void Both_volumes_are_stored_and_come_back_after_a_restart()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "escaperooms-audio-" + Guid.NewGuid().ToString("N"));
-        var prefs = Path.Combine(dir, "preferences.json");
-        try
-        {
-            var h = SoundPage(prefs);
-            h.Run();
-            h.Find<AudioManager>().Musik.value = 0.3f;
-            Assert.Equal(0.75f, h.World.Prefs.GetFloat("EffectVol"));
-            Assert.Equal(0.3f, h.World.Prefs.GetFloat("MusicVol"));
+        using var dir = new TempFolder();
+        var prefs = dir.PathOf("preferences.json");
+        using var h = SoundPage(prefs);
+        h.Run();
+        h.Find<AudioManager>().Musik.value = 0.3f;
+        Assert.Equal(0.75f, h.World.Prefs.GetFloat("EffectVol"));
+        Assert.Equal(0.3f, h.World.Prefs.GetFloat("MusicVol"));
 
-            var again = SoundPage(prefs);
-            again.Run();
-            var audio = again.Find<AudioManager>();
-            Assert.Equal(0.3f, audio.Musik.value);
-            Assert.Equal(0.75f, audio.Effekte.value);
-            Assert.Equal(20f * MathF.Log10(0.3f), Db(audio.MusicMixer, "MusicVolume"), 3);
-        }
-        finally { Directory.Delete(dir, true); }
+        using var again = SoundPage(prefs);
+        again.Run();
+        var audio = again.Find<AudioManager>();
+        Assert.Equal(0.3f, audio.Musik.value);
+        Assert.Equal(0.75f, audio.Effekte.value);
+        Assert.Equal(20f * MathF.Log10(0.3f), Db(audio.MusicMixer, "MusicVolume"), 3);
     }
 
     [Fact]
@@ -128,6 +124,7 @@ public class AudioTests
     public void A_fade_in_starts_a_whisper_and_reaches_full_volume_in_about_four_seconds()
     {
         var (h, control, music) = Music();
+        using var _h = h;
         control.MusicFadeIn();
         Assert.True(music.isPlaying);
         Assert.Equal(0.001f + 0.25f * GameHarness.FrameTime, music.volume, 4); // the first step already adds
@@ -142,6 +139,7 @@ public class AudioTests
     public void A_fade_out_silences_at_once_and_stops_on_the_next_frame_and_the_newer_fade_wins()
     {
         var (h, control, music) = Music();
+        using var _h = h;
         music.volume = 0f;
         music.Play();
         control.MusicFadeOut();
