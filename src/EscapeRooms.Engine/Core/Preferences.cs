@@ -350,7 +350,7 @@ internal static class PreferencesReader
         var values = new List<(string, float)>();
         var problems = new List<string>();
         if (fileLength > bytes.Length)
-            problems.Add($"the file is {fileLength:N0} bytes, more than the {Preferences.MaxFileBytes / 1024} KB a preferences file can be; only its start was read");
+            problems.Add(FormattableString.Invariant($"the file is {fileLength:N0} bytes, more than the {Preferences.MaxFileBytes / 1024} KB a preferences file can be; only its start was read"));
 
         var text = new UTF8Encoding(false, false).GetString(bytes).TrimStart('\uFEFF');
         if (text.Contains('\uFFFD')) problems.Add("it holds bytes that are not text");
