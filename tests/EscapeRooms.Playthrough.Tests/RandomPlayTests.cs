@@ -8,6 +8,7 @@ namespace EscapeRooms.Playthrough.Tests;
 /// A restless player: random taps, drags, typing and keys all over the screen, in every scene the menus lead to.
 /// Whatever happens, no behaviour may throw (every exception is logged as an error with its object and callback).
 /// </summary>
+[Collection(WholeGames.Name)]
 public class RandomPlayTests
 {
     [Theory]
