@@ -30,13 +30,13 @@ awk 'BEGIN {
   for (i = 0; i < 300000; i++) printf "<rect x=\"%d\" y=\"%d\" width=\"6\" height=\"6\" fill=\"#%06x\"/>\n", (i * 7) % 1920, int(i / 274) % 1080, (i * 2654435761) % 16777216;
   print "</svg>" }' > "$work/game-big-svg/assets/art/desktop/backdrop.svg"
 
-# A 50 MB preferences file: two good values, a NaN, and a flood of keys the game does not know.
+# A 50 MB preferences file: two good values, a flood of keys the game does not know, and a NaN at its end.
 damaged_prefs() {
   mkdir -p "$1/EscapeRooms"
   awk 'BEGIN {
-    printf "{\"EffectVol\": 0.3, \"Language\": 1, \"MusicVol\": NaN";
+    printf "{\"EffectVol\": 0.3, \"Language\": 1";
     for (i = 0; i < 2600000; i++) printf ", \"junk%d\": %d", i, i;
-    print "}" }' > "$1/EscapeRooms/preferences.json"
+    print ", \"MusicVol\": NaN}" }' > "$1/EscapeRooms/preferences.json"
 }
 
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR ? v[int((NR + 1) / 2)] : "n/a") }'; }

@@ -28,8 +28,8 @@ public sealed class SvgLimitTests : IDisposable
     // the file, the start of what the log says about it
     public static TheoryData<string, string, string> Oversized => new()
     {
-        { "20 MB", Rects(10, padding: 20 * 1024 * 1024), "The picture file is 20,480 KB, more than the 2,048 KB a picture may be." },
-        { "too many elements", "<svg xmlns='http://www.w3.org/2000/svg' width='9' height='9'>" + string.Concat(Enumerable.Repeat("<g/>", SvgRasterizer.MaxElements)) + "</svg>", "The picture has more than 50,000 elements." },
+        { "20 MB", Rects(10, padding: 20 * 1024 * 1024), "The picture file is 20,480 KB, more than the 1,024 KB a picture may be." },
+        { "too many elements", "<svg xmlns='http://www.w3.org/2000/svg' width='9' height='9'>" + string.Concat(Enumerable.Repeat("<g/>", SvgRasterizer.MaxElements)) + "</svg>", "The picture has more than 20,000 elements." },
         {
             "entities that expand",
             "<?xml version='1.0'?><!DOCTYPE svg [<!ENTITY a 'aaaaaaaaaa'><!ENTITY b '&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;'>" +

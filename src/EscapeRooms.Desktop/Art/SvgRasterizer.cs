@@ -65,9 +65,9 @@ public sealed class SvgRasterizer : IArtRasterizer
     public const int MaxSide = 4096;
 
     /// <summary>The game's pictures are a few hundred kilobytes at most; a file larger than this is not read.</summary>
-    public const long MaxFileBytes = 2 * 1024 * 1024;
+    public const long MaxFileBytes = 1024 * 1024;
     /// <summary>The game's pictures have a few thousand elements at most; a file with more is not drawn.</summary>
-    public const int MaxElements = 50_000;
+    public const int MaxElements = 20_000;
 
     public (float Width, float Height) MeasureFile(string path)
     {
