@@ -158,6 +158,22 @@ public sealed class DamagedPreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_in_the_file_s_place_does_not_hold_the_start_up()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mkfifo = Process.Start("mkfifo", PrefsPath)) mkfifo.WaitForExit();
+        var log = new EngineLog();
+        var clock = Stopwatch.StartNew();
+        var prefs = Preferences.AtPath(PrefsPath);
+        prefs.Log = log;
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10));
+        Assert.Contains(log.Lines, l => l.StartsWith("Warning") && l.Contains("could not be read") && l.Contains(DamagedPath));
+        prefs.SetFloat("MusicVol", 0.5f);
+        Assert.Equal(0.5f, Preferences.AtPath(PrefsPath).GetFloat("MusicVol"));
+        using (new FileStream(DamagedPath, FileMode.Open, FileAccess.Write)) { }   // lets the waiting reader go
+    }
+
+    [Fact]
     public void A_temporary_file_left_by_a_killed_write_is_removed_on_the_next_start()
     {
         File.WriteAllText(PrefsPath, "{\"MusicVol\": 0.4}");

@@ -198,22 +198,23 @@ public sealed class Preferences : IDisposable
     {
         var path = _path!;
         RemoveLeftoverTemp(path);
-        byte[] bytes;
-        long length;
-        try
+        if (!File.Exists(path)) return;
+        // Read on another thread: a pipe or a device in the file's place would otherwise hold the start up for good.
+        var reading = Task.Run(() => ReadStart(path));
+        string? failure = null;
+        if (!reading.Wait(ReadTimeout)) failure = $"nothing came within {ReadTimeout.TotalSeconds:0} s (is it a pipe?)";
+        else if (reading.Result.Failure is { } why) failure = why;
+        if (failure is not null)
         {
-            if (!File.Exists(path)) return;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            length = stream.Length;
-            bytes = new byte[(int)Math.Min(length, MaxFileBytes)];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Not readable at all (a folder of that name, no permission): nothing to keep, and nothing is written over it.
-            Report(LogLevel.Warning, $"Preferences at {path} could not be read ({ex.Message}); using defaults");
+            // Nothing in it can be read: it is put aside under the damaged name, so a new file can take its place.
+            var damaged = DamagedPathFor(path);
+            string where;
+            try { File.Move(path, damaged, overwrite: true); where = $"it is kept as {damaged}"; }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { where = $"it could not be kept as {damaged} ({ex.Message})"; }
+            Report(LogLevel.Warning, $"Preferences at {path} could not be read ({failure}); using defaults; {where}");
             return;
         }
+        var (bytes, length, _) = reading.Result;
 
         var read = PreferencesReader.Read(bytes, length);
         var unknown = new List<string>();
@@ -253,6 +254,26 @@ public sealed class Preferences : IDisposable
         {
             lock (_values) _dirty = true;
             SaveIfDirty();      // the file on disk holds what was kept, so the next start is clean
+        }
+    }
+
+    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(2);
+
+    /// <summary>The first <see cref="MaxFileBytes"/> bytes of the file and its whole length, or why they could not be read.</summary>
+    private static (byte[] Bytes, long Length, string? Failure) ReadStart(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            long length = stream.CanSeek ? stream.Length : MaxFileBytes + 1L;
+            var buffer = new byte[(int)Math.Min(length, MaxFileBytes)];
+            int got = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (got < buffer.Length) { Array.Resize(ref buffer, got); if (stream.CanSeek) length = got; }
+            return (buffer, length, null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return (Array.Empty<byte>(), 0, ex.Message);
         }
     }
 
