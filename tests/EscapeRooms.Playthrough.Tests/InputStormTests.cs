@@ -90,7 +90,7 @@ public class InputStormTests
         Vector2 Something()
         {
             // What can be tapped is looked up afresh every few events (the walk over the scene costs more than a frame).
-            if (_targets is null || rng.Next(6) == 0) _targets = Tappable(h.CurrentScene);
+            if (_targets is null || rng.Next(6) == 0) _targets = RandomPlayTests.Tappable(h.CurrentScene);
             var targets = _targets.Where(o => o.ActiveInHierarchy).ToList();
             return targets.Count == 0 ? Anywhere() : h.ScreenPointOf(targets[rng.Next(targets.Count)]);
         }
@@ -144,22 +144,5 @@ public class InputStormTests
         int length = rng.Next(5_000, 50_000);
         while (sb.Length < length) sb.Append(Pieces[rng.Next(Pieces.Length)]);
         return sb.ToString();
-    }
-
-    private static List<SceneObject> Tappable(Scene scene)
-    {
-        var found = new List<SceneObject>();
-        var open = new Stack<Transform>(scene.Roots.Select(r => r.Transform));
-        while (open.Count > 0)
-        {
-            var t = open.Pop();
-            var o = t.SceneObject;
-            if (!o.ActiveInHierarchy) continue;
-            if (o.GetBehaviour<Collider2D>() is { enabled: true } || o.GetBehaviour<Button>() is { interactable: true }
-                || o.GetBehaviour<Slider>() != null || o.GetBehaviour<InputField>() != null)
-                found.Add(o);
-            foreach (var c in t.Children) open.Push(c);
-        }
-        return found;
     }
 }

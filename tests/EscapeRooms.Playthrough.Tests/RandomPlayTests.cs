@@ -110,7 +110,8 @@ public class RandomPlayTests
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(5)));
     }
 
-    private static List<SceneObject> Tappable(Scene scene)
+    /// <summary>Everything in the scene that takes a tap right now.</summary>
+    internal static List<SceneObject> Tappable(Scene scene)
     {
         var found = new List<SceneObject>();
         var open = new Stack<Transform>(scene.Roots.Select(r => r.Transform));
