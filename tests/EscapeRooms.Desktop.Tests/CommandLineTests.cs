@@ -108,6 +108,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_shell_s_completion_is_answered_with_scene_names_and_never_starts_the_game()
+    {
+        CommandLineResult r = CommandLine.Parse(new[] { "[suggest:10]", "--scene Mo" }, new[] { "SelectionMenu", "Morrowick", "StartMenuMorrowick1" });
+        Assert.False(r.ShouldRun);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(new[] { "Morrowick", "StartMenuMorrowick1" }, r.Message!.Split(Environment.NewLine));
+    }
+
+    [Fact]
     public void Values_may_follow_an_equals_sign_or_a_space()
     {
         GameOptions a = CommandLine.Parse(new[] { "--size=800x450", "--capture=out.png", "--after=0.5" }).Options!;

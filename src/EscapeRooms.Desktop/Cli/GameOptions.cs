@@ -61,6 +61,13 @@ public static class CommandLine
         ParseResult result = cli.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
         if (result.GetResult(cli.Help) is not null && result.Errors.Count == 0) return new CommandLineResult(null, 0, cli.HelpText());
+        if (result.Action is not null && result.Errors.Count == 0)
+        {
+            // A directive such as "[suggest]" (the shell's completion asking for scene names): answered, never played.
+            using var output = new StringWriter();
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = output });
+            return new CommandLineResult(null, code, output.ToString().TrimEnd());
+        }
         if (result.Errors.Count > 0)
         {
             string errors = string.Join(Environment.NewLine, result.Errors.Select(e => e.Message).Distinct());
