@@ -94,9 +94,6 @@ public static class CommandLine
         return new CommandLineResult(options, 0, null);
     }
 
-    /// <summary>The help text.</summary>
-    public static string Usage => new Definition(null).HelpText();
-
     /// <summary>The scene's own name for <paramref name="asked"/> in any case, or null when there is none.</summary>
     public static string? ResolveScene(string asked, IReadOnlyCollection<string> sceneNames)
     {

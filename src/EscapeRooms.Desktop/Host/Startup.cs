@@ -18,14 +18,15 @@ public static class Startup
     /// <summary>Checks the command line and the display, then runs the game (<paramref name="runGame"/>) with the options.</summary>
     public static int Run(IReadOnlyList<string> args, IDisplayProbe display, TextWriter output, TextWriter errors, Func<GameOptions, int> runGame)
     {
-        CommandLineResult parsed = CommandLine.Parse(args, SceneNames());
+        IReadOnlyCollection<string> scenes = SceneNames();
+        CommandLineResult parsed = CommandLine.Parse(args, scenes);
         if (!parsed.ShouldRun)
         {
             (parsed.ExitCode == 0 ? output : errors).WriteLine(parsed.Message);
             return parsed.ExitCode;
         }
         GameOptions options = parsed.Options!;
-        options = options with { Scene = CommandLine.ResolveScene(options.Scene, SceneNames()) ?? options.Scene };
+        options = options with { Scene = CommandLine.ResolveScene(options.Scene, scenes) ?? options.Scene };
 
         string? problem = CheckFiles(options);
         if (problem is not null)
