@@ -137,6 +137,13 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.DoesNotContain("\"CheatMode\"", File.ReadAllText(PrefsPath));
         Assert.False(File.Exists(DamagedPath));
 
+        // A key that would steer the terminal is shown harmless.
+        File.WriteAllText(PrefsPath, "{\"MusicVol\": 0.4, \"\\u001b[2J\\u001b]0;owned\\u0007\": 1}");
+        var log2 = new EngineLog();
+        Preferences.AtPath(PrefsPath, new PreferencesOptions { KnownKeys = Keys }).Log = log2;
+        Assert.Contains("(?[2J?]0;owned?=1)", Assert.Single(log2.Lines));
+        Assert.DoesNotContain(log2.Lines, l => l.Any(char.IsControl));
+
         // Without a list of keys (a test fixture) every key is kept, but never more than the limit.
         File.WriteAllText(PrefsPath, "{" + string.Join(", ", Enumerable.Range(0, 100).Select(i => $"\"k{i:D3}\": {i}")) + "}");
         var open = Preferences.AtPath(PrefsPath);

@@ -223,7 +223,7 @@ public sealed class Preferences : IDisposable
         {
             foreach (var (key, value) in read.Values)
             {
-                if (_options.KnownKeys is { } known && !known.Contains(key)) { unknown.Add(key + "=" + Format(value)); continue; }
+                if (_options.KnownKeys is { } known && !known.Contains(key)) { unknown.Add(Shorten(key) + "=" + Format(value)); continue; }
                 if (!_values.ContainsKey(key) && _values.Count >= MaxKeys) { tooMany++; continue; }
                 _values[key] = value;
             }
@@ -326,6 +326,7 @@ public sealed class Preferences : IDisposable
 
     private void Report(LogLevel level, string message)
     {
+        if (message.Any(char.IsControl)) message = new string(message.Select(c => char.IsControl(c) ? '?' : c).ToArray());
         EngineLog? log;
         lock (_pending)
         {
@@ -343,7 +344,12 @@ public sealed class Preferences : IDisposable
     private static string ListOf(List<string> items) =>
         items.Count <= 5 ? string.Join("; ", items) : string.Join("; ", items.Take(5)) + $"; and {items.Count - 5} more";
 
-    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    /// <summary>Text from the file as it may go into a log line: control characters (a terminal's escapes) shown as '?', at most 40 characters.</summary>
+    internal static string Shorten(string text)
+    {
+        var shown = text.Length <= 40 ? text : text[..40] + "…";
+        return string.Create(shown.Length, shown, (span, s) => { for (var i = 0; i < s.Length; i++) span[i] = char.IsControl(s[i]) ? '?' : s[i]; });
+    }
 
     private static string Format(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
