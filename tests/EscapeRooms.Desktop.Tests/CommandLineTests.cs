@@ -89,6 +89,7 @@ public class CommandLineTests
     [InlineData("--capture shot.png --after -3", "--after expects a number of seconds")]
     [InlineData("--scene Nowhere", "There is no scene \"Nowhere\". Scenes: Morrowick, SelectionMenu")]
     [InlineData("--scene", "Required argument missing for option: '--scene'")]
+    [InlineData("--capture shot.png --quit-after 1", "--quit-after 1 would quit before the screenshot is taken (--after 2).")]
     public void A_bad_argument_is_named_in_the_first_line(string args, string line)
     {
         CommandLineResult r = CommandLine.Parse(args.Split(' '), new[] { "SelectionMenu", "Morrowick" });

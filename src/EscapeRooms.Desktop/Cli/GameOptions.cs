@@ -77,6 +77,11 @@ public static class CommandLine
         if (result.GetResult(cli.After) is { Implicit: false } && result.GetValue(cli.Capture) is null)
             return new CommandLineResult(null, UsageError, "--after only goes with --capture FILE." + Environment.NewLine + Environment.NewLine + cli.HelpText());
 
+        if (result.GetValue(cli.Capture) is not null && result.GetValue(cli.QuitAfter) is double quit && quit < result.GetValue(cli.After))
+            return new CommandLineResult(null, UsageError,
+                FormattableString.Invariant($"--quit-after {quit} would quit before the screenshot is taken (--after {result.GetValue(cli.After)}).") +
+                Environment.NewLine + Environment.NewLine + cli.HelpText());
+
         (int width, int height) = result.GetValue(cli.Size);
         var options = new GameOptions
         {
