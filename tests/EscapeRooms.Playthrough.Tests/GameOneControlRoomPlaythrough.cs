@@ -9,6 +9,7 @@ namespace EscapeRooms.Playthrough.Tests;
 /// Game one from the selection menu through the control room, as docs/game-one.md's walkthrough plays it
 /// (stages 1 to 3 and the door code), with taps, drags and typing only.
 /// </summary>
+[Collection(WholeGames.Name)]
 public class GameOneControlRoomPlaythrough
 {
     /// <summary>A fade: the views change after one transition time, the overlays are gone after two.</summary>
@@ -58,6 +59,13 @@ public class GameOneControlRoomPlaythrough
     public void From_the_title_through_the_intro_to_the_open_code_door()
     {
         using var h = GameHarness.Load("SelectionMenu");
+        PlayFromTheSelectionMenu(h);
+    }
+
+    /// <summary>The walkthrough from the selection menu to the pyramid room, in whatever harness it is given.</summary>
+    internal static void PlayFromTheSelectionMenu(GameHarness h)
+    {
+        if (h.CurrentScene.Name != "SelectionMenu") h.World.LoadSceneNow("SelectionMenu");
         var p = new Play(h);
 
         // ---- selection → title → game, intro skipped
