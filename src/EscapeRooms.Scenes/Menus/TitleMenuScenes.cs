@@ -36,10 +36,14 @@ public static class TitleMenuScenes
         Color.Hex("#ffcf7a"), Color.Hex("#f3ecff"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"),
         Character: Px.At(1334, 675, 460, 690), Companion: Px.At(1670, 830, 300, 380),
         BoltOne: Px.At(990, 280, 300, 560), BoltTwo: Px.At(1680, 215, 240, 430),
-        Logo: "menus/morrowick/logo");
+        Logo: LogoArt);
 
-    /// <summary>The logo's place on the title screen, in the shape of its picture (1540 × 290).</summary>
-    public static readonly Px LogoRect = Px.At(534, 163, 900, 900 * 290f / 1540f);
+    /// <summary>Morrowick's gold logo (the intro's and outro's title panels draw the same letters) and its height per width.</summary>
+    public const string LogoArt = "menus/morrowick/logo";
+    public const float LogoAspect = 290f / 1540f;
+
+    /// <summary>The logo's place on the title screen.</summary>
+    public static readonly Px LogoRect = Px.At(534, 163, 900, 900 * LogoAspect);
 
     private static readonly TitleStyle Glasbrunn = new(
         GameKind.Two, GlasbrunnGame, "menus/glasbrunn", Color.Hex("#2a1a12"), "title.two.name", "title.two.tagline",
