@@ -75,7 +75,6 @@ internal static class Shots
         ["grid_green"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
         // the repair done: after the green frame the service hatch swings open over the junk room
         ["hatch"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
-        ["keypad_error"] = s => O(s, "DoorKeypad").GetBehaviour<Input_Analyse_Door>()!.confirm(),
     };
 
     public static readonly Dictionary<string, (Action<Scene> Setup, double After)> Views = new()
@@ -104,7 +103,7 @@ internal static class Shots
         }, 1.5),
         ["screen2_solved"] = (s => { CloseUp("ComputerScreen_2")(s); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.CorrectPw = true; }, 1.5),
         ["hatch"] = (Grid, 2.9),
-        ["keypad_error"] = (s => { CloseUp("DoorOpener")(s); Type(s, "DoorOpener/Input_1", "1"); Type(s, "DoorOpener/Input_2", "2"); Type(s, "DoorOpener/Input_3", "8"); }, 0.45),
+        ["keypad_error"] = (s => { CloseUp("DoorOpener")(s); Devil(s, "1", "2", "8"); }, 0.45),
         ["room_settled"] = (s =>
         {
             Play(s, true);
