@@ -103,7 +103,7 @@ internal static class Shots
         }, 1.5),
         ["screen2_solved"] = (s => { CloseUp("ComputerScreen_2")(s); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.CorrectPw = true; }, 1.5),
         ["hatch"] = (Grid, 2.9),
-        ["keypad_error"] = (s => { CloseUp("DoorOpener")(s); Devil(s, "1", "2", "8"); }, 0.45),
+        ["keypad_error"] = (s => { CloseUp("DoorOpener")(s); Devil(s, "1", "2", "8"); }, 0.8),
         ["room_settled"] = (s =>
         {
             Play(s, true);
@@ -160,6 +160,16 @@ internal static class Shots
         ["bar"] = (s => { Play(s, true); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; }, 2.0),
         ["settings"] = (s => { Play(s, true); Menu(s).SettingsButton(); }, 1.0),
         ["confirm"] = (s => { Play(s, true); Menu(s).SettingsButton(); Menu(s).ConfirmButton(); }, 1.0),
+        // stage 2's page with its three bulbs used: the hint texts as they wrap
+        ["hints_open"] = (s =>
+        {
+            Play(s, true);
+            var menu = O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!;
+            menu.HintNumber = 2;
+            menu.HintIntroBool = true;
+            menu.HintButton();
+            foreach (var bulb in new[] { "HintTwo/BlueBulb", "HintTwo/Blue2Bulb", "HintTwo/RedBulb" }) O(s, bulb).GetBehaviour<Button>()!.Press();
+        }, 3.0),
         ["hints"] = (s => { Play(s, true); O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintNumber = 2; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintIntroBool = true; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintButton(); }, 1.0),
     };
 
