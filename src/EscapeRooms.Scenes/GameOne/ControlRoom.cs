@@ -323,7 +323,7 @@ internal static class ControlRoom
         var hatch = k.Panel("Hatch", overlay);
         k.Image("HatchPicture", hatch, Art + "service_hatch", Px.Full, raycast: true);
         var door = k.Image("HatchDoor", hatch, Art + "service_hatch_door", L.HatchDoor);
-        k.Image("CaptionPlate", hatch, Kit.Art.Black, L.HatchCaption, new Color(0.06f, 0.1f, 0.2f, 0.6f));
+        k.Image("CaptionPlate", hatch, Art + "hatch_caption", L.HatchCaption);
         k.Label("Caption", hatch, "story.one.hatch", L.HatchCaption, 40, Color.Hex("#F7F7F2"));
         var black = k.Image("Black", overlay, Kit.Art.Black, Px.Full, Color.White.WithAlpha(0), raycast: true);
         holder.AddBehaviour(new HatchArrival
