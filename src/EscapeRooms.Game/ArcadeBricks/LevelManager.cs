@@ -303,8 +303,13 @@ public sealed class LevelManager : RoomManager
         }
     }
 
+    /// <summary>
+    /// The loss check. It looks 0.3 s after it starts; one that starts while no brick is used up ends at once, so a
+    /// loss is noticed 0.3 s after the deciding brick is used up, not by a check that started before.
+    /// </summary>
     public IEnumerator Lost()
     {
+        if (!AnyLost()) yield break;
         yield return Wait.Seconds(LossDelay);
         Refresh();
         if (!(OneFinished && TwoFinished) && IsLost(LevelOneBrick) && !LostOne)
@@ -363,6 +368,9 @@ public sealed class LevelManager : RoomManager
     }
 
     // ---- helpers
+
+    private bool AnyLost() =>
+        IsLost(LevelOneBrick) || IsLost(LevelTwoBrickOne) || IsLost(LevelThreeBrickOne) || LevelThreeNewBricks.Any(IsLost);
 
     private void Refresh()
     {
