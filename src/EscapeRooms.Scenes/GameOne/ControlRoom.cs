@@ -58,6 +58,8 @@ internal static class ControlRoom
         public required SceneObject Barricade { get; init; }
         public required SceneObject JunkRoomDoor { get; init; }
         public required SceneObject Background { get; init; }
+        /// <summary>The door keypad's close-up (the pyramid room's way back closes it).</summary>
+        public required SceneObject Keypad { get; init; }
     }
 
     /// <summary>The base view's objects that its close-ups change.</summary>
@@ -94,6 +96,7 @@ internal static class ControlRoom
             Barricade = main.Barricade,
             JunkRoomDoor = main.JunkRoomDoor,
             Background = main.Background,
+            Keypad = m.DoorOpener,
         };
     }
 
