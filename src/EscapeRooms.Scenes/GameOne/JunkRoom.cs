@@ -178,6 +178,7 @@ internal static class JunkRoom
     {
         var hanger = k.Group(name + "Hanger", beam);
         hanger.Transform.localPosition = new Vector3(side * L.BeamArm / Px.PixelsPerUnit, 0, 0);
+        hanger.Transform.rotation = Quaternion.Identity;   // upright from the start: its pan is laid out straight below the hook
         var end = hanger.Transform.position;
         var endX = end.X * Px.PixelsPerUnit + Px.Width / 2;
         var endY = Px.Height / 2 - end.Y * Px.PixelsPerUnit;
