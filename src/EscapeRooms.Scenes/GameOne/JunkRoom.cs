@@ -73,7 +73,7 @@ internal static class JunkRoom
         var locked = k.Picture("Lock", Art + "lock_closed", L.Lock, code, order: 2);
         var unlocked = k.Picture("OpenLock", Art + "lock_open", L.Lock, code, order: 2, active: false);
         var frame = k.Picture("GreenFrame", Art + "code_frame_green", L.CodeFrame, code, order: 2, active: false);
-        var fields = Views.CodeRow(k, "DiamondField_", code, ControlRoomLayout.Column(L.CodeColumn, L.DiamondRows, L.DiamondSize), 1, 40, Color.Hex("#F7F7F2"));
+        var fields = Views.CodeRow(k, "DiamondField_", code, ControlRoomLayout.Column(L.CodeColumn, L.DiamondRows, L.DiamondSize), 1, L.DiamondDigitSize, Color.Hex("#F7F7F2"));
 
         code.AddBehaviour(new ScreenCodeAnalyse
         {

@@ -14,6 +14,8 @@ internal static class JunkRoomLayout
     /// <summary>The diamond fields' rows, top to bottom: red, orange, yellow, green, blue.</summary>
     public static readonly float[] DiamondRows = { 470, 545, 620, 695, 770 };
     public static readonly Vector2 DiamondSize = new(64, 56);
+    /// <summary>The typed digits' size: as big as a 64 px box holds with its margins, so they read at 1280×720.</summary>
+    public const float DiamondDigitSize = 50;
     /// <summary>The chest in the main view (bottom right); its close-up shows the blue gem and the four pyramid marks.</summary>
     /// <summary>Its tap area keeps to the lid and the upper body: the bottom strip belongs to the item bar.</summary>
     public static readonly Px Chest = Px.At(1720, 830, 280, 140);
