@@ -110,7 +110,7 @@ public class GameOneControlRoomPlaythrough
         Assert.Equal(1, p.Settings.HintNumber);
         Assert.True(h.IsActive("Intro") && h.IsActive("AllTitles"));
         Assert.True(h.Get<VideoPlayer>("IntroVideoPlayer").isPlaying);
-        Assert.False(h.IsActive("ControlRoom") || h.IsActive("Inventar") || h.IsActive("JunkRoom") || h.IsActive("PyramidRoom"));
+        Assert.False(h.IsActive("ControlRoom") || h.IsActive("Inventar") || h.IsActive("JunkRoom") || h.IsActive("PyramidRoom") || h.IsActive("ClassRoom"));
 
         h.Tap("IntroButton");
         Assert.True(h.IsActive("SkipButton"));

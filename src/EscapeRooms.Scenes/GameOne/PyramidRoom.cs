@@ -237,6 +237,8 @@ internal static class PyramidRoom
             else gears[2].SetActive(false);   // this variant turns two gears
             wheel.AddBehaviour(mechanism);
             discs[i] = wheel;
+            // a ring lies nearer the viewer than the rings round it and takes the taps inside its own band
+            for (var j = 0; j < i && rings; j++) TapTargets.Covers(wheel, discs[j]);
         }
         return view;
     }
