@@ -113,6 +113,27 @@ public class MayaAndDiscTests
         Assert.Equal("4 0 4", c.Shown);    // a shell is worth nothing
     }
 
+    [Fact]
+    public void The_areas_judge_their_numerals_but_not_while_a_new_dot_is_taken_from_its_source()
+    {
+        var c = BuildConverter();
+        c.Drop(Converter.DotAt, Converter.LowerAt, 1.0f);
+        c.Drop(Converter.DotAt, Converter.LowerAt, 0.2f);
+        c.Drop(Converter.DotAt, Converter.UpperAt, 1.5f);
+        for (var i = 0; i < 3; i++) c.Drop(Converter.BarAt, Converter.UpperAt, 0.5f - 0.9f * i);
+        c.H.Run();
+        Assert.True(c.Lower.solutionOneRight && c.Upper.solutionTwoRight);    // 2 below, 1 + 3 × 5 = 16 above
+        Assert.Contains("Solution One is right", c.H.Log.Lines);
+
+        c.Press(Converter.DotAt);
+        c.MoveTo(Converter.DotAt, new Vector2(-2, 4));
+        Assert.False(c.Lower.solutionOneRight);
+        c.Let();                                                       // let go outside: the copy goes
+        c.H.Run(2);
+        Assert.True(c.Lower.solutionOneRight);
+        Assert.Equal("2 320 322", c.Shown);
+    }
+
     // ---- the lamp over the note ----
 
     [Fact]
