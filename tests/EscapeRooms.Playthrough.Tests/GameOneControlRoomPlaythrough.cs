@@ -360,6 +360,7 @@ public class GameOneControlRoomPlaythrough
         p.Leave("PyramidNote", "PyramidRoomEmpty");
         h.Tap("LampLightOff");
         Assert.True(h.IsActive("LampLightOn") && !h.IsActive("LampLightOff"));
+        Assert.True(h.Get<SoundSource>("LampSwitch").isPlaying, "the pull switch clicks");
         Assert.Equal("gameone/pyramidroom/note_small_lit", h.Get<SpriteRenderer>("HintSmall").sprite!.ArtId);
         p.Open("HintWithLightButton", "PyramidNoteSecret");
         p.Leave("PyramidNoteSecret", "PyramidRoomEmpty");

@@ -134,7 +134,11 @@ internal static class PyramidRoom
         var off = LampObject("LampLightOff", Art + "lamp_off", true);
         var on = LampObject("LampLightOn", Art + "lamp_on", false);
         TapTargets.Shares(off, on);   // one of the two is shown
-        SceneKit.AddSound(on, SoundSynth.LampSwitch(), g.Fw.Mixers.EffectGroup, playOnAwake: true);   // clicks as it lights
+        // the pull switch clicks at every tap on the lamp, on or off
+        var click = k.Sound("LampSwitch", main, SoundSynth.LampSwitch(), g.Fw.Mixers.EffectGroup);
+        var pull = Views.Tap(k, "LampSwitchButton", buttons, L.LampTap, click.Play, off, on).SceneObject;
+        TapTargets.Shares(pull, off);
+        TapTargets.Shares(pull, on);
         var note = k.Picture("HintSmall", Art + "note_small_blank", L.SmallNote, main, order: 2);
         var dark = Views.Tap(k, "HintWithLightOffButton", buttons, L.SmallNote, m.ClickPyramidNote, note).SceneObject;
         var lit = Views.Tap(k, "HintWithLightButton", buttons, L.SmallNote, m.ClickPyramidNoteSecret, note).SceneObject;
