@@ -337,6 +337,16 @@ public class GameOneControlRoomPlaythrough
         Assert.True(p.Shown("UnfoldedPaper") && !p.Shown("FoldedPaper"));
         h.Tap("Münze").RunSeconds(1);
         Assert.True(h.Get<ClickOnCoin>("Münze").DragTwo, "the coin in the second slot, beside the key");
+        // the item bar slid up: the coin carried into the room and let go flies back to its slot
+        h.Tap("InventoryArrowUp").RunSeconds(1.5);
+        var slotTwo = h.Object("ItemPlace_2").Transform.position;
+        Assert.Equal(slotTwo.X, h.Object("Münze").Transform.position.X, 2);
+        h.Drag("Münze", "PyramidButton_2", 20).RunSeconds(1.5);
+        Assert.Equal(slotTwo.X, h.Object("Münze").Transform.position.X, 2);
+        Assert.Equal(slotTwo.Y, h.Object("Münze").Transform.position.Y, 2);
+        Assert.True(h.Get<ClickOnCoin>("Münze").DragTwo && h.Get<ClickOnKey>("Schlüssel").DragOne);
+        Assert.False(h.IsActive("PyramidTwo"), "the drop is no tap on the pyramid");
+        h.Tap("InventoryArrowDown").RunSeconds(1.5);
         p.Open("UnfoldedPaperButton", "UnfoldedPaperBig");
         p.Leave("UnfoldedPaperBig", "PyramidRoomEmpty");
 

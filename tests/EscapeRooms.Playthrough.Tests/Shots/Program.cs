@@ -3,7 +3,7 @@ using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 
-// Screenshots of Game one's control-room views, drawn by the game's own window (run it under Xvfb):
+// Screenshots of Game one's views (control room, junk room, pyramid room), drawn by the game's own window (run it under Xvfb):
 //   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH] [--show-tap-areas]
 //   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER [de|en] [--show-tap-areas]   (every view)
 // With --show-tap-areas every place that takes a tap is outlined with its object's name.
