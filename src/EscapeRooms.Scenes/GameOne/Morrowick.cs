@@ -73,9 +73,10 @@ public static class Morrowick
         (manager.ClassRoom, manager.SecretRoom) = (rooms.ClassRoom, rooms.SecretRoom);
 
         var control = ControlRoom.Build(g);
-        JunkRoom.Build(g, control);
-        manager.PyramidRoomEmpty = PyramidRoom.Build(g).PyramidRoomEmpty;
-        ClassRoom.Build(g);
+        var pyramid = PyramidRoom.Build(g, control);
+        manager.PyramidRoomEmpty = pyramid.PyramidRoomEmpty;
+        JunkRoom.Build(g, control, pyramid);
+        ClassRoom.Build(g, pyramid);
         SecretRoom.Build(g);
         BuildIntro(g);
         BuildOutro(g);
