@@ -267,6 +267,7 @@ public static partial class SoundSynth
         TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
         GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(),
         PaperRustle(), RatchetClick(), LampSwitch(),
+        RavaveMusic(), RavaveBlip(), RavaveCleared(), RavaveMissed(), RavaveFanfare(),
     };
 
     // ------------------------------------------------------------------ music
