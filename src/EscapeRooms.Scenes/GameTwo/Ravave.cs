@@ -143,7 +143,7 @@ internal static class Ravave
     {
         var fx = g.Fw.Mixers.EffectGroup;
         var group = k.Group("controller", root);
-        k.Picture("ConsolePanel", Art + "panel", Px.At(960, 823, 1920, 170), group, order: 4);
+        k.Picture("ConsolePanel", Art + "panel", Px.At(960, 825, 1920, 150), root, order: 4);
         var down = k.Sound("ButtonClickDown", group, SoundSynth.RavaveBlip(), fx, 0.7f);
         var up = k.Sound("ButtonClickUp", group, SoundSynth.Click(), fx, 0.25f);
         var cross = k.Picture(ControllerCross.KeyboardName, Art + "cross_none", L.Cross, group, order: 5);
@@ -217,7 +217,7 @@ internal static class Ravave
         cells.Transform.position = new Vector3(Px.ToWorld(origin.X, origin.Y), 0);
         cells.Transform.localScale = new Vector3(1 / Px.PixelsPerUnit, 1 / Px.PixelsPerUnit, 1);
         var frame = new Frame(cells, origin, map, spawn);
-        if (playfield) k.Picture(name + "Playfield", Art + "playfield", frame.Rect.Inflate(12), group, order: 1);
+        if (playfield) k.Picture(name + "Playfield", Art + $"playfield_{frame.Columns}x{frame.Rows}", frame.Rect.Inflate(12), group, order: 1);
         foreach (var (x, y, ch) in frame.All())
         {
             if (ch != '#') continue;
@@ -342,6 +342,7 @@ internal static class Ravave
     {
         var (group, f) = Board(c, c.Root, "LevelOne", LevelOneMap, LevelOneSpawn, SelectBrickOne.LevelOneSpawn, false);
         Title(c, group, "ravave.level1");
+        c.K.Picture("LevelOneDock", Art + "dock", L.LevelOneDock, group, order: 1, z: 0.1f);
         LevelButtons(c, group, m.PauseButtonOne, m.RestartOne);
         var (area, _, frame, highlight, _) = Target(c, f, group, 'T', "WinningOne");
         var brick = Brick(c, f, SelectBrickOne.LevelOneBrick, T, "cyan", Winning.WinningPartName, LevelManager.LevelOneWait, "MovePoint_1_1");
@@ -361,6 +362,7 @@ internal static class Ravave
     {
         var (group, f) = Board(c, c.Root, "LevelTwo", LevelTwoMap, LevelTwoSpawn, SelectBrickOne.Spawn, false);
         Title(c, group, "ravave.level2");
+        c.K.Picture("LevelTwoDock", Art + "dock", L.LevelTwoDock, group, order: 1, z: 0.1f);
         LevelButtons(c, group, m.PauseButtonTwo, m.RestartTwo);
         var grey = GreyBricks(c, f, group, "LevelTwo");
         var (area, outline, frame, highlight, rect) = Target(c, f, group, 'T', "LevelTwoTarget");
@@ -395,8 +397,9 @@ internal static class Ravave
         var k = c.K;
         var level = Views.GroupView(k, "LevelThree", c.Root, false);
         Title(c, level, "ravave.level3");
+        k.Picture("LevelThreeDock", Art + "dock", L.LevelThreeDock, level, order: 1, z: 0.1f);
         var buttons = LevelButtons(c, level, m.PauseButtonThree, m.RestartThree);
-        k.Picture("LevelThreePlayfield", Art + "playfield", Px.At(L.BoardCentre.X, L.BoardCentre.Y, 12 * L.Cell + 24, 11 * L.Cell + 24), level, order: 1);
+        k.Picture("LevelThreePlayfield", Art + "playfield_12x11", Px.At(L.BoardCentre.X, L.BoardCentre.Y, 12 * L.Cell + 24, 11 * L.Cell + 24), level, order: 1);
 
         // task one: two stars, two targets
         var (task, f) = Board(c, level, "LevelThreeDefaultTask", TaskOneMap, LevelThreeSpawn, SelectBrickOne.Spawn, true, playfield: false);
