@@ -143,6 +143,7 @@ internal static class Ravave
     {
         var fx = g.Fw.Mixers.EffectGroup;
         var group = k.Group("controller", root);
+        TapTargets.MarkView(group);   // its tap areas are checked against the cross and the turn buttons
         k.Picture("ConsolePanel", Art + "panel", Px.At(960, 825, 1920, 150), root, order: 4);
         var down = k.Sound("ButtonClickDown", group, SoundSynth.RavaveBlip(), fx, 0.7f);
         var up = k.Sound("ButtonClickUp", group, SoundSynth.Click(), fx, 0.25f);
