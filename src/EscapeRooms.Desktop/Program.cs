@@ -13,6 +13,7 @@ public static class Program
             (parsed.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(parsed.Message);
             return parsed.ExitCode;
         }
+        if (parsed.Options!.ReplayFile is { } journal && parsed.Options.Fast) return GameHost.ReplayFast(journal);
         return GameHost.Run(parsed.Options!);
     }
 }

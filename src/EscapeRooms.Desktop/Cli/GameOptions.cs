@@ -23,6 +23,10 @@ public sealed record GameOptions
     public double? QuitAfter { get; init; }
     /// <summary>Outline every place that takes a tap (colliders and interactable widgets) with its object's name.</summary>
     public bool ShowTapAreas { get; init; }
+    /// <summary>A run's journal to play in the window instead of the player's input.</summary>
+    public string? ReplayFile { get; init; }
+    /// <summary>With <see cref="ReplayFile"/>: no window, as fast as it goes, and print the final state hash.</summary>
+    public bool Fast { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or a text to print and an exit code.</summary>
@@ -46,6 +50,8 @@ Usage: EscapeRooms [options]
   --after SECONDS        ... after this much game time (default: 2)
   --quit-after SECONDS   quit after this much game time
   --show-tap-areas       outline every place that takes a tap, with its object's name
+  --replay FILE          play a run's journal (a .erj file) in the window at normal speed
+  --fast                 with --replay: no window, as fast as possible; prints the final state hash
   --help                 show this text
 """;
 
@@ -107,6 +113,14 @@ Usage: EscapeRooms [options]
                 case "--show-tap-areas":
                     options = options with { ShowTapAreas = Flag() };
                     break;
+                case "--replay":
+                    string journal = Value();
+                    if (error is null && journal.Length == 0) error = "--replay needs a journal file.";
+                    options = options with { ReplayFile = journal };
+                    break;
+                case "--fast":
+                    options = options with { Fast = Flag() };
+                    break;
                 case "--screenshot-dir":
                     string dir = Value();
                     if (error is null && dir.Length == 0) error = "--screenshot-dir needs a folder.";
@@ -142,6 +156,7 @@ Usage: EscapeRooms [options]
         }
 
         if (afterGiven && options.CaptureFile is null) return Fail("--after only goes with --capture FILE.");
+        if (options.Fast && options.ReplayFile is null) return Fail("--fast only goes with --replay FILE.");
         return new CommandLineResult(options, 0, null);
     }
 

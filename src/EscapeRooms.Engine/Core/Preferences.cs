@@ -11,7 +11,7 @@ namespace EscapeRooms.Engine;
 public sealed class Preferences
 {
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
-    private readonly string? _path;
+    private string? _path;
     private readonly List<string> _pendingWarnings = new();
     private EngineLog? _log;
 
@@ -24,6 +24,37 @@ public sealed class Preferences
     public static Preferences InMemory() => new(null);
     public static Preferences AtPath(string path) => new(path);
 
+    /// <summary>
+    /// Preferences with these values that belong to <paramref name="path"/> but do not write it until
+    /// <see cref="ResumeWriting"/>: what a replayed run starts from (its own start values, not today's file).
+    /// </summary>
+    public static Preferences Held(string? path, IEnumerable<KeyValuePair<string, float>> values)
+    {
+        var p = new Preferences(null) { _heldPath = path };
+        foreach (var (k, v) in values) if (float.IsFinite(v)) p._values[k] = v;
+        return p;
+    }
+
+    private string? _heldPath;
+
+    /// <summary>Preferences made by <see cref="Held"/> write their file from now on, starting with their values now.</summary>
+    public void ResumeWriting()
+    {
+        if (_heldPath == null) return;
+        lock (_values)
+        {
+            _path = _heldPath;
+            _heldPath = null;
+            Save();
+        }
+    }
+
+    /// <summary>Every value, by key in order (a run's journal keeps them).</summary>
+    public IReadOnlyList<KeyValuePair<string, float>> Snapshot()
+    {
+        lock (_values) return _values.OrderBy(p => p.Key, StringComparer.Ordinal).ToList();
+    }
+
     /// <summary>"$XDG_CONFIG_HOME/EscapeRooms/preferences.json", or the platform's application-data folder.</summary>
     public static string DefaultPath()
     {
@@ -33,7 +64,7 @@ public sealed class Preferences
         return Path.Combine(root, "EscapeRooms", "preferences.json");
     }
 
-    public string? FilePath => _path;
+    public string? FilePath => _path ?? _heldPath;
 
     internal EngineLog? Log
     {
