@@ -301,7 +301,9 @@ public sealed class RunKeeper : IRunService, IDisposable
     public void Dispose()
     {
         if (_resume is { } r) { _resume = null; r.World.Shutdown(); }
-        _writer?.Dispose();
+        if (_writer == null) return;
+        Log.Info($"The run of {_game} is kept in {_writer.Path} at frame {_writer.Frames}, state {StateHash.Text(StateHash.Of(World))}");
+        _writer.Dispose();
         _writer = null;
     }
 }

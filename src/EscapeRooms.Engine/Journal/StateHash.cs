@@ -21,19 +21,19 @@ public static class StateHash
         h.Add(world.Time.time);
         h.Add(world.Time.fixedTime);
         h.Add(world.Strings.Language);
-        if (world.Scene is { } scene) AddScene(ref h, scene);
+        if (world.Scene is { } scene) AddScene(ref h, scene, statics: true);
         return h.Value;
     }
 
-    /// <summary>The state of one scene: objects, poses and behaviours.</summary>
+    /// <summary>What one scene is made of: objects, poses and behaviours (not the static fields that outlast it).</summary>
     public static ulong Of(Scene scene)
     {
         var h = new Hasher();
-        AddScene(ref h, scene);
+        AddScene(ref h, scene, statics: false);
         return h.Value;
     }
 
-    private static void AddScene(ref Hasher h, Scene scene)
+    private static void AddScene(ref Hasher h, Scene scene, bool statics)
     {
         h.Add(scene.Name);
         foreach (var o in scene.AllObjects(includeInactive: true))
@@ -54,6 +54,7 @@ public static class StateHash
                 AddMembers(ref h, b, 0);
             }
         }
+        if (!statics) return;
         foreach (var type in scene.AllObjects(includeInactive: true).SelectMany(o => o.Behaviours).Select(b => b.GetType()).Distinct().OrderBy(t => t.FullName, StringComparer.Ordinal))
             foreach (var f in Statics(type)) AddValue(ref h, f.GetValue(null), 1);
     }
