@@ -135,16 +135,21 @@ public sealed class World
             Log.Warning($"Video '{url}' could not be opened: {ex.Message}");
             source = new FixedLengthVideoResolver(0.5f).Resolve(url);
         }
+        var key = VideoKey(url);
         if (VideoAnswers != null)
         {
-            if (!VideoAnswers.TryDequeue(out var answer) || answer.Url != url)
+            if (!VideoAnswers.TryDequeue(out var answer) || answer.Url != key)
                 ReplayDivergence ??= $"the game opened the video \"{url}\" where the journal has {(answer.Url is null ? "none" : $"\"{answer.Url}\"")}";
             else if (!answer.Duration.Equals(source.Duration))
                 source = new RecordedVideo(source.Name, answer.Duration);
         }
-        Journal?.Video(url, source.Duration);
+        Journal?.Video(key, source.Duration);
         return source;
     }
+
+    /// <summary>A video address as a journal keeps it: inside the video folder without the folder, which differs between machines.</summary>
+    private string VideoKey(string url) =>
+        StreamingAssetsPath.Length > 0 && url.StartsWith(StreamingAssetsPath, StringComparison.Ordinal) ? "<videos>" + url[StreamingAssetsPath.Length..] : url;
 
     /// <summary>Switches the scene off for good (the host drops this world).</summary>
     public void Shutdown()

@@ -16,7 +16,7 @@ public static class StateHash
     /// <summary>The state of the world's current scene and its clock.</summary>
     public static ulong Of(World world)
     {
-        var h = new Hasher();
+        var h = new Hasher(world.StreamingAssetsPath);
         h.Add(world.Time.frameCount);
         h.Add(world.Time.time);
         h.Add(world.Time.fixedTime);
@@ -28,7 +28,7 @@ public static class StateHash
     /// <summary>What one scene is made of: objects, poses and behaviours (not the static fields that outlast it).</summary>
     public static ulong Of(Scene scene)
     {
-        var h = new Hasher();
+        var h = new Hasher(scene.World.StreamingAssetsPath);
         AddScene(ref h, scene, statics: false);
         return h.Value;
     }
@@ -83,7 +83,7 @@ public static class StateHash
             case long l: h.Add(l); return;
             case float f: h.Add(f); return;
             case double d: h.Add(BitConverter.DoubleToInt64Bits(d)); return;
-            case string s: h.Add(s); return;
+            case string s: h.AddText(s); return;
             case Enum e: h.Add(Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)); return;
             case Vector2 v2: h.Add(v2.X); h.Add(v2.Y); return;
             case Vector3 v3: h.Add(v3); return;
@@ -152,7 +152,20 @@ public static class StateHash
     private struct Hasher
     {
         private ulong _h;
-        public Hasher() { _h = 14695981039346656037UL; }
+        private readonly string _videos;
+
+        /// <param name="videos">The world's video folder: addresses in it are hashed without it, so the game's place on the disk does not count.</param>
+        public Hasher(string videos)
+        {
+            _h = 14695981039346656037UL;
+            _videos = videos ?? "";
+        }
+
+        public void AddText(string s)
+        {
+            if (_videos.Length > 0 && s.StartsWith(_videos, StringComparison.Ordinal)) { Add("<videos>"); Add(s[_videos.Length..]); }
+            else Add(s);
+        }
 
         public ulong Value
         {
