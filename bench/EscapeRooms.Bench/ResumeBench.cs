@@ -70,7 +70,7 @@ public static class ResumeBench
         h.Tap("ComputerScreen_1Button").RunSeconds(fade);
         h.Type("ComputerScreen_1/Input_1", "914").Tap("ComputerScreen_1/ConfirmButton").RunSeconds(1.05);
         foreach (var tile in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) h.Tap(tile);
-        h.RunSeconds(1.6).Type("DiamondField_1", "5").Type("DiamondField_2", "8");
+        h.RunSeconds(1.6).RunSeconds(h.Find<EscapeRooms.Game.GameOne.HatchArrival>().TotalSeconds).Type("DiamondField_1", "5").Type("DiamondField_2", "8");
         if (!h.IsActive("JunkRoom")) throw new InvalidOperationException("the walkthrough did not reach the junk room");
     }
 }

@@ -1,19 +1,9 @@
-using EscapeRooms.Desktop.Cli;
 using EscapeRooms.Desktop.Host;
 
 namespace EscapeRooms.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        CommandLineResult parsed = CommandLine.Parse(args);
-        if (!parsed.ShouldRun)
-        {
-            (parsed.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(parsed.Message);
-            return parsed.ExitCode;
-        }
-        if (parsed.Options!.ReplayFile is { } journal && parsed.Options.Fast) return GameHost.ReplayFast(journal);
-        return GameHost.Run(parsed.Options!);
-    }
+    public static int Main(string[] args) =>
+        Startup.Run(args, new SystemDisplayProbe(), Console.Out, Console.Error, options => options.ReplayFile is { } journal && options.Fast ? GameHost.ReplayFast(journal) : GameHost.Run(options));
 }

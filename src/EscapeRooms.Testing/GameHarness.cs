@@ -14,11 +14,11 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="prefsPath">Where the preferences are stored; without one they live in memory and no file is written.</param>
     /// <param name="runsFolder">Where runs are kept in journals (as the desktop keeps them in the configuration folder); none without it.</param>
-    private GameHarness(SceneCatalog catalog, string? prefsPath, float videoSeconds, string? runsFolder = null)
+    private GameHarness(SceneCatalog catalog, string? prefsPath, float videoSeconds, PreferencesOptions? prefsOptions, string? runsFolder = null)
     {
         PreferencesPath = prefsPath;
         _videoSeconds = videoSeconds;
-        _world = MakeWorld(catalog, prefsPath == null ? Preferences.InMemory() : Preferences.AtPath(prefsPath));
+        _world = MakeWorld(catalog, prefsPath == null ? Preferences.InMemory() : Preferences.AtPath(prefsPath, prefsOptions));
         if (runsFolder != null) Runs = new RunKeeper(runsFolder, catalog, _world, p => MakeWorld(catalog, p));
     }
 
@@ -44,20 +44,23 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Starts the game in a scene of the game's catalogue. Pass the same preferences path to simulate a restart.</summary>
     /// <param name="runsFolder">Keeps runs in journals there, as the desktop does; the same folder again continues them.</param>
-    public static GameHarness Load(string sceneName, string? preferencesPath = null, float videoSeconds = 3f, string? runsFolder = null)
+    /// <remarks>The preferences keep the game's own keys only, as on the desktop.</remarks>
+    public static GameHarness Load(string sceneName, string? preferencesPath = null, float videoSeconds = 3f, TimeSpan? preferencesSaveInterval = null, string? runsFolder = null)
     {
-        var h = new GameHarness(GameScenes.CreateCatalog(), preferencesPath, videoSeconds, runsFolder);
+        var prefs = new PreferencesOptions { KnownKeys = GameScenes.PreferenceKeys, SaveInterval = preferencesSaveInterval };
+        var h = new GameHarness(GameScenes.CreateCatalog(), preferencesPath, videoSeconds, prefs, runsFolder);
         if (!h.World.Catalog.Has(sceneName)) throw new ArgumentException($"Scene '{sceneName}' is not in the game's catalogue");
         h.World.LoadSceneNow(sceneName);
         return h;
     }
 
     /// <summary>A harness over a scene built by the test (named "Test"); more scenes can be added to the catalogue.</summary>
-    public static GameHarness For(Action<Scene> build, Action<SceneCatalog>? more = null, string? preferencesPath = null)
+    public static GameHarness For(Action<Scene> build, Action<SceneCatalog>? more = null, string? preferencesPath = null,
+        PreferencesOptions? preferences = null)
     {
         var catalog = new SceneCatalog().Add("Test", build);
         more?.Invoke(catalog);
-        var h = new GameHarness(catalog, preferencesPath, 3f);
+        var h = new GameHarness(catalog, preferencesPath, 3f, preferences);
         h.World.LoadSceneNow("Test");
         return h;
     }
@@ -221,8 +224,13 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>
-    /// Closes the journal of a run being kept (what is left of it is written, the run stays unfinished). Preferences
-    /// without a path live in memory, and a test that gives a path owns that file (see <see cref="TempFolder"/>).
+    /// Writes the preferences still pending (as quitting the game does) and closes the journal of a run being kept
+    /// (what is left of it is written, the run stays unfinished). Preferences without a path live in memory, and a test
+    /// that gives a path owns that file (see <see cref="TempFolder"/>).
     /// </summary>
-    public void Dispose() => Runs?.Dispose();
+    public void Dispose()
+    {
+        Runs?.Dispose();
+        World.Prefs.Dispose();
+    }
 }

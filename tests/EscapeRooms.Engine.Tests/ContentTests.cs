@@ -223,6 +223,31 @@ public class AnimationSoundVideoTests
     }
 
     [Fact]
+    public void Stopping_a_video_rewinds_it_and_unprepares_it_and_playing_prepares_it_again()
+    {
+        VideoPlayer v = null!;
+        var prepared = 0;
+        using var h = GameHarness.For(s => v = s.Create("Intro").AddBehaviour(new VideoPlayer { url = "videos/Missing.m4v" }));
+        v.prepareCompleted += _ => prepared++;
+        v.Play();
+        h.RunSeconds(1);
+        Assert.True(v.isPrepared && v.isPlaying && v.time > 0.5f);
+
+        v.Stop();
+        Assert.False(v.isPrepared || v.isPlaying);
+        Assert.Equal(0f, v.time);
+        Assert.Null(v.Source);
+        h.Run(5);
+        Assert.False(v.isPrepared);                    // stays stopped, nothing plays by itself
+
+        v.Play();
+        h.Run(2);
+        Assert.True(v.isPrepared && v.isPlaying);
+        Assert.Equal(2, prepared);
+        Assert.InRange(v.time, 0f, 0.05f);             // from the start
+    }
+
+    [Fact]
     public void Value_tweens_loop_back_and_forth_and_rotation_tweens_add_about_a_local_axis()
     {
         var values = new List<float>();

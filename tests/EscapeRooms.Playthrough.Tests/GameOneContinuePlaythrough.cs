@@ -79,7 +79,8 @@ public class GameOneContinuePlaythrough
             foreach (var tile in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) h.Tap(tile);
             h.RunSeconds(1.6);
             Assert.True(h.IsActive("JunkRoom") && h.IsActive("Rumpelkammer"));
-            h.Type("DiamondField_1", "5").Type("DiamondField_2", "8").RunSeconds(3.3);   // two of the door's five digits
+            h.RunSeconds(h.Find<HatchArrival>().TotalSeconds).Type("DiamondField_1", "5").Type("DiamondField_2", "8").RunSeconds(3.3);   // two of the door's five digits
+            Assert.Equal("58", h.Get<InputField>("DiamondField_1").text + h.Get<InputField>("DiamondField_2").text);
             before = Look(h);
             Assert.True(before.RunTime > 120, "the bulb's two minutes are in the run time");
         }   // the window closes: what is left of the journal is written
@@ -109,7 +110,7 @@ public class GameOneContinuePlaythrough
 
         // and on from there: the door code's last three digits open the junk room's door
         again.Type("DiamondField_3", "2").Type("DiamondField_4", "1").Type("DiamondField_5", "4");
-        Assert.True(again.IsActive("JunkDoorOpen") && again.IsActive("OpenLock"));
+        Assert.True(again.IsActive("JunkDoorOpen") && again.IsActive("OpenLock"), string.Concat(Enumerable.Range(1, 5).Select(i => again.Get<InputField>("DiamondField_" + i).text + (again.Get<InputField>("DiamondField_" + i).isFocused ? "*" : "") + "|")) + string.Join("\n", again.Log.Lines.TakeLast(8)));
         Assert.Equal(3, again.Find<Settings>().HintNumber);
         Assert.DoesNotContain(again.Log.Lines, l => l.StartsWith("Error"));
 

@@ -53,8 +53,12 @@ public sealed class InputState
         Recorder?.RecordingFromOutside?.KeyRelease(name);
     }
 
+    /// <summary>More text than anyone types in a frame; what comes beyond it in one frame is dropped.</summary>
+    public const int MaxTypedPerFrame = 1024;
+
     public void TypeCharacter(char c)
     {
+        if (_typedEvents.Length >= MaxTypedPerFrame) return;
         _typedEvents.Append(c);
         Recorder?.RecordingFromOutside?.Character(c);
     }

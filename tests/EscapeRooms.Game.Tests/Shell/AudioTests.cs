@@ -10,13 +10,13 @@ public class AudioTests
     private const float Min = 0.0001f;
 
     /// <summary>A sound page: two mixers and two sliders bound as the settings page binds them.</summary>
-    private static GameHarness SoundPage(string? prefs = null, float sceneMusic = 0.5f, float sceneEffect = 0.5f)
+    private static GameHarness SoundPage(string? prefs = null, float sceneMusic = 0.5f, float sceneEffect = 0.5f, PreferencesOptions? prefsOptions = null)
     {
         return GameHarness.For(s =>
         {
             Fixture.Camera(s);
             var canvas = Fixture.Canvas(s);
-            var musik = Fixture.Widget(canvas, "Musik", new Slider { minValue = Min, maxValue = 1 }, y: 100);
+            var musik = Fixture.Widget(canvas, "Musik", new Slider { minValue = Min, maxValue = 1, size = new(600, 40) }, y: 100);
             var effekte = Fixture.Widget(canvas, "Effekte", new Slider { minValue = Min, maxValue = 1 }, y: -100);
             musik.SetValueWithoutNotify(sceneMusic);
             effekte.SetValueWithoutNotify(sceneEffect);
@@ -29,7 +29,7 @@ public class AudioTests
             effekte.onValueChanged.Add(audio.SetLevelEffect);
             musik.onValueChanged.Add(_ => audio.VolumePrefs());
             effekte.onValueChanged.Add(_ => audio.VolumePrefs());
-        }, preferencesPath: prefs);
+        }, preferencesPath: prefs, preferences: prefsOptions);
     }
 
     private static float Db(AudioMixer m, string p) { m.GetFloat(p, out var v); return v; }
@@ -80,6 +80,44 @@ public class AudioTests
         Assert.Equal(0.3f, audio.Musik.value);
         Assert.Equal(0.75f, audio.Effekte.value);
         Assert.Equal(20f * MathF.Log10(0.3f), Db(audio.MusicMixer, "MusicVolume"), 3);
+    }
+
+    [Fact]
+    public void A_slider_drag_is_written_a_few_times_a_second_off_the_frame_loop_and_its_end_is_kept()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "escaperooms-audio-" + Guid.NewGuid().ToString("N"));
+        var prefs = Path.Combine(dir, "preferences.json");
+        var interval = TimeSpan.FromMilliseconds(200);
+        try
+        {
+            var h = SoundPage(prefs, prefsOptions: new PreferencesOptions { SaveInterval = interval });
+            h.Run();
+            var musik = h.Get<Slider>("Musik");
+            int changes = 0;
+            musik.onValueChanged.Add(_ => changes++);
+            int savesBefore = h.World.Prefs.Saves;
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            h.PointerAtObject("Musik");
+            var centre = h.World.Input.PointerPosition;
+            h.World.Input.PressPointer();
+            h.Run();
+            for (var i = 0; i <= 120; i++)
+            {
+                h.World.Input.SetPointerPosition(centre + new System.Numerics.Vector2(-200 + 400 * MathF.Sin(i / 20f), 0));
+                h.Run();
+            }
+            h.World.Input.ReleasePointer();
+            h.Run();
+            var elapsed = clock.Elapsed;
+            float last = musik.value;
+
+            Assert.True(changes > 60, $"the drag moved the slider {changes} times");
+            Assert.InRange(h.World.Prefs.Saves - savesBefore, 0, 2 + (int)(elapsed / interval));
+            h.Dispose();                                  // quitting writes what is pending
+            Assert.Equal(last, Preferences.AtPath(prefs).GetFloat("MusicVol"));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]
