@@ -62,7 +62,6 @@ public static class GameScenes
         Menus.SelectionMenuScene.Register,
         Menus.TitleMenuScenes.Register,
         GameOne.Morrowick.Register,
-        // keep last: stands in for the game scenes that are not registered yet
-        Framework.PlaceholderGameScenes.Register,
+        GameTwo.Glasbrunn.Register,
     };
 }
