@@ -35,7 +35,7 @@ internal static class PianoRoomLayout
     public static readonly Px Module = Px.At(820, 380, 200, 120);
     public static readonly Px PrismMark = Px.At(1120, 380, 160, 120);
     /// <summary>The white keys' tap areas: the part below the black keys, one per white key from C to C'.</summary>
-    public static readonly Px[] Keys = Enumerable.Range(0, 8).Select(i => Px.At(260 + 200 * i, 775, 200, 230)).ToArray();
+    public static readonly Px[] Keys = Enumerable.Range(0, 8).Select(i => Px.At(260 + 200 * i, 800, 200, 180)).ToArray();
     /// <summary>The green frame of the two-second success pause, around the keyboard.</summary>
     public static readonly Px KeyFrame = Px.At(960, 695, 1700, 460);
 }
