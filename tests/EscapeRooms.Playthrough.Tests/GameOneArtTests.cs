@@ -62,7 +62,7 @@ public class GameOneArtTests
     }
 
     /// <summary>Where each picture is drawn: centre and size in pixels of the 1920×1080 picture.</summary>
-    private static void CollectPlaces(SceneObject o, Dictionary<string, List<(Vector2, Vector2)>> placed)
+    internal static void CollectPlaces(SceneObject o, Dictionary<string, List<(Vector2, Vector2)>> placed)
     {
         (string, Vector2, Vector2)? place = null;
         if (o.GetBehaviour<SpriteRenderer>() is { sprite: { } sprite })
@@ -81,7 +81,7 @@ public class GameOneArtTests
     }
 
     /// <summary>The art ids of every sprite an object and its children hold: renderers, images, buttons and behaviours' picture fields.</summary>
-    private static void Collect(SceneObject o, ISet<string> ids)
+    internal static void Collect(SceneObject o, ISet<string> ids)
     {
         foreach (var b in o.Behaviours)
             foreach (var f in b.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -93,7 +93,7 @@ public class GameOneArtTests
         foreach (var child in o.Transform.Children) Collect(child.SceneObject, ids);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "EscapeRooms.sln"))) return dir.FullName;

@@ -16,7 +16,7 @@ internal sealed record TokenRow
     public const string Art = "gametwo/common/";
     /// <summary>The tray's place on the picture when the bar is up, and its four frames, left to right.</summary>
     public static readonly Px Tray = Px.At(1640, FrameworkLayout.BarRowShown, 400, 110);
-    public static readonly Px[] Frames = Enumerable.Range(0, 4).Select(i => Px.At(1505 + 90 * i, FrameworkLayout.BarRowShown, 80, 80)).ToArray();
+    public static readonly Px[] Frames = Enumerable.Range(0, 4).Select(i => Px.At(1485 + 90 * i, FrameworkLayout.BarRowShown, 80, 80)).ToArray();
 
     public required SceneObject InventoryPrisma { get; init; }
     public required SceneObject InventoryTorus { get; init; }

@@ -10,7 +10,7 @@ public static partial class GameTexts
         t.Add("selection.one.title", "Morrowick", "Morrowick");
         t.Add("selection.one.subtitle", "Spiel eins · Das Labor in der Gewitternacht", "Game one · The lab on a stormy night");
         t.Add("selection.two.title", "Glasbrunn", "Glasbrunn");
-        t.Add("selection.two.subtitle", "Spiel zwei · Das Atelier voller Klang", "Game two · The atelier full of sound");
+        t.Add("selection.two.subtitle", "Spiel zwei · Die Villa voller Musik", "Game two · The villa full of music");
 
         t.Add("menu.play", "Spielen", "Play");
         t.Add("menu.quit", "Beenden", "Quit");
@@ -20,7 +20,7 @@ public static partial class GameTexts
         t.Add("title.one.name", "Morrowick", "Morrowick");
         t.Add("title.one.tagline", "Ein Gewitter, ein Labor und ein Roboter namens Yorbo.", "A storm, a lab and a robot called Yorbo.");
         t.Add("title.two.name", "Glasbrunn", "Glasbrunn");
-        t.Add("title.two.tagline", "Ein Atelier aus Glas, Klang und Geheimnissen.", "An atelier of glass, music and secrets.");
+        t.Add("title.two.tagline", "Eine Villa aus Glas, Musik und Geheimnissen.", "A villa of glass, music and secrets.");
 
         t.Add("menu.continue", "Weiter", "Continue");
         t.Add("run.played", "Gespielt", "Played");

@@ -70,17 +70,18 @@ internal static class GameTwoShots
 
     public static readonly Dictionary<string, (Action<Scene> Setup, double After)> Views = new()
     {
-        ["g2_intro_1"] = (Film(false, 1f), 2.0),
-        ["g2_intro_2"] = (Film(false, 3.5f), 2.0),
-        ["g2_intro_3"] = (Film(false, 6.5f), 2.0),
-        ["g2_intro_4"] = (Film(false, 9f), 2.0),
-        ["g2_intro_5"] = (Film(false, 13f), 2.0),
+        // the films run faster so that the wanted panel shows at the capture and has had time to be drawn
+        ["g2_intro_1"] = (Film(false, 2.5f / 8), 8.0),
+        ["g2_intro_2"] = (Film(false, 7.5f / 8), 8.0),
+        ["g2_intro_3"] = (Film(false, 12.5f / 8), 8.0),
+        ["g2_intro_4"] = (Film(false, 19f / 8), 8.0),
+        ["g2_intro_5"] = (Film(false, 27f / 8), 8.0),
         ["g2_skip"] = (s => B<VideoHandler>(s).ClickIntro(), 1.0),
-        ["g2_outro_1"] = (Film(true, 1.5f), 2.0),
-        ["g2_outro_2"] = (Film(true, 4.5f), 2.0),
-        ["g2_outro_3"] = (Film(true, 7.5f), 2.0),
-        ["g2_outro_4"] = (Film(true, 10.5f), 2.0),
-        ["g2_outro_5"] = (Film(true, 13.5f), 2.0),
+        ["g2_outro_1"] = (Film(true, 3f / 8), 8.0),
+        ["g2_outro_2"] = (Film(true, 9f / 8), 8.0),
+        ["g2_outro_3"] = (Film(true, 15f / 8), 8.0),
+        ["g2_outro_4"] = (Film(true, 21f / 8), 8.0),
+        ["g2_outro_5"] = (Film(true, 28f / 8), 8.0),
         ["g2_room"] = (Play, 1.5),
         ["g2_room_solved"] = (s => { Play(s); Solve(s); }, 2.5),
         ["g2_room_cajon"] = (s =>
