@@ -87,3 +87,30 @@ public class PianoPropTests
         Assert.True(token.InventoryToken.ActiveSelf);
     }
 }
+
+public class TapActionTests
+{
+    [Fact]
+    public void A_world_tap_area_runs_its_handler_once_per_press_and_the_nearer_one_takes_it()
+    {
+        int back = 0, front = 0;
+        var h = GameHarness.For(s =>
+        {
+            TestScene.Camera(s);
+            Box(s, "Piano", 0, 0, 3f).AddBehaviour(new TapAction { OnTap = () => back++ });
+            var token = Box(s, "Token", 0.5f, 0, 0.6f);
+            token.Transform.position = token.Transform.position with { Z = -0.5f };
+            token.AddBehaviour(new TapAction { OnTap = () => front++ });
+        });
+        h.Run();
+        h.Tap("Token");
+        Assert.Equal((0, 1), (back, front));
+        h.PointerAt(new Vector2(-1, 0.8f)).World.Input.PressPointer();
+        h.Run(5);
+        h.PointerUp();
+        Assert.Equal((1, 1), (back, front));
+        h.Get<TapAction>("Piano").enabled = false;
+        h.Tap("Piano");
+        Assert.Equal((1, 1), (back, front));
+    }
+}
