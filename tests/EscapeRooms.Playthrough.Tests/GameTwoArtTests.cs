@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Text.RegularExpressions;
-using EscapeRooms.Engine;
 using EscapeRooms.Scenes.GameTwo;
 using EscapeRooms.Testing;
 using static EscapeRooms.Playthrough.Tests.GameOneArtTests;
@@ -32,26 +29,7 @@ public class GameTwoArtTests
     [Fact]
     public void The_art_notes_place_every_picture_where_the_scene_draws_it()
     {
-        using var h = GameHarness.Load("Glasbrunn");
-        var placed = new Dictionary<string, List<(Vector2 Centre, Vector2 Size)>>();
-        foreach (var root in h.CurrentScene.Roots) CollectPlaces(root, placed);
-
-        var row = new Regex(@"^\|\s*(gametwo/[\w/]+)\s*\|\s*(\d+)×(\d+)\s*\|\s*\((\d+), (\d+)\)");
-        var checkedIds = new List<string>();
-        var wrong = new List<string>();
-        foreach (var line in File.ReadLines(Path.Combine(RepositoryRoot(), "docs", "dev", "game-two-art.md")))
-        {
-            var m = row.Match(line);
-            if (!m.Success) continue;
-            var id = m.Groups[1].Value;
-            var size = new Vector2(float.Parse(m.Groups[2].Value), float.Parse(m.Groups[3].Value));
-            var centre = new Vector2(float.Parse(m.Groups[4].Value), float.Parse(m.Groups[5].Value));
-            if (!placed.TryGetValue(id, out var places)) continue;   // a picture a behaviour switches to
-            checkedIds.Add(id);
-            if (!places.Any(p => Vector2.Distance(p.Centre, centre) < 1 && Vector2.Distance(p.Size, size) < 1))
-                wrong.Add($"{id}: notes say {size.X}×{size.Y} at ({centre.X}, {centre.Y}), the scene draws it at " +
-                    string.Join(", ", places.Select(p => $"{p.Size.X}×{p.Size.Y} at ({p.Centre.X}, {p.Centre.Y})")));
-        }
+        var (checkedIds, wrong) = CheckArtNotes("Glasbrunn", "game-two-art.md", "gametwo");
         Assert.Contains("gametwo/pianoroom/cajon", checkedIds);
         Assert.Contains("gametwo/secretroom/number_blue_2", checkedIds);
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
