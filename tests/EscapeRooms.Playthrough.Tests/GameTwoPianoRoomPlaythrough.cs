@@ -8,7 +8,8 @@ namespace EscapeRooms.Playthrough.Tests;
 
 /// <summary>
 /// Game two from the selection menu through the intro, the piano room and the secret chamber, as docs/game-two.md's
-/// walkthrough plays them (stage 1, and the piano half of stage 5), with taps and typing only.
+/// walkthrough plays them (stage 1, and the piano half of stage 5), with taps and typing only, and on through the open
+/// door into Mika's room, where the module goes onto the console.
 /// </summary>
 public class GameTwoPianoRoomPlaythrough
 {
@@ -40,7 +41,7 @@ public class GameTwoPianoRoomPlaythrough
     }
 
     [Fact]
-    public void From_the_selection_through_the_intro_the_piano_s_melodies_and_the_chest_to_the_octahedron()
+    public void From_the_selection_through_the_intro_the_piano_s_melodies_and_the_chest_to_the_octahedron_and_the_console()
     {
         using var h = GameHarness.Load("SelectionMenu");
         var errors = new List<string>();
@@ -65,7 +66,7 @@ public class GameTwoPianoRoomPlaythrough
         Assert.False(h.IsActive("Intro"));
         Assert.True(h.IsActive("PianoRoomEmpty") && h.IsActive("Inventar"));
         Assert.True(h.Find<VideoHandler>().Backgroundmusic.isPlaying);
-        Assert.False(h.IsActive("DoorToTeenageRoom"));
+        Assert.False(h.IsActive("PianoRoomEmpty/DoorToTeenageRoom"));
         Assert.Equal("gametwo/pianoroom/lamp_red", h.Get<SpriteRenderer>("DoorLight").sprite!.ArtId);
         p.Stage(1, "the intro");
 
@@ -84,7 +85,7 @@ public class GameTwoPianoRoomPlaythrough
         Assert.False(h.Get<Button>("ClosePianoView").interactable);
         Assert.Equal("gametwo/pianoroom/lamp_green", h.Get<SpriteRenderer>("DoorLight").sprite!.ArtId);
         Assert.True(h.Object("BüsteKaputt").ActiveSelf && !h.Object("BüsteGanz").ActiveSelf);
-        Assert.True(h.Object("DoorToTeenageRoom").ActiveSelf);
+        Assert.True(h.Object("PianoRoomEmpty/DoorToTeenageRoom").ActiveSelf);
         p.Stage(1, "the melody, during its pause");
         h.RunSeconds(2.1);
         p.Stage(2, "the melody's pause");
@@ -95,7 +96,7 @@ public class GameTwoPianoRoomPlaythrough
         h.Tap("SNES Modul").Run(30);
         Assert.True(h.Get<ClickOnItem>("SNES Modul").DragOne);
         p.Back("PianoView", "ClosePianoView");
-        Assert.True(h.IsActive("KlavierItem") && h.IsActive("DoorToTeenageRoom"));
+        Assert.True(h.IsActive("KlavierItem") && h.IsActive("PianoRoomEmpty/DoorToTeenageRoom"));
         h.Tap("KlavierItem").Run();
         Assert.True(h.Get<TokenCollectTwo>("KlavierItem").Collected);
         Assert.False(h.IsActive("KlavierItem"));
@@ -131,7 +132,7 @@ public class GameTwoPianoRoomPlaythrough
         Assert.Equal(new[] { "2", "4", "7" }, new[] { "TresureCodeBigOne", "TresureCodeBigTwo", "TresureCodeBigThree" }.Select(f => h.Get<InputField>(f).text));
         Assert.Equal("7", h.Text("TresureCodeSmall3"));
         h.Tap("TresureButton").Run();
-        Assert.True(h.IsActive("GreenFrame"));
+        Assert.True(h.IsActive("ChestBoxClosed/GreenFrame"));
         h.RunSeconds(1 + 2.2 + Fade);
         Assert.True(h.IsActive("ChestBoxOpen"));
         Assert.False(h.Object("ChestBoxClosed").ActiveSelf);
@@ -145,6 +146,19 @@ public class GameTwoPianoRoomPlaythrough
         p.Open("ToPianoRoom", "PianoRoomEmpty");
         Assert.True(h.IsActive("PianoRoomButtons"));
         p.Stage(2, "the octahedron");
+
+        // ---- through the open door into Mika's room: the module goes onto the console
+        p.Open("TeenageRoomDoorButton", "TeenageRoomEmpty");
+        Assert.False(h.IsActive("PianoRoom"));
+        Assert.True(h.Get<InventarArrow>("InventoryArrowDown").selected);
+        h.Run(60);   // the item bar closes as the room changes; open it to take the module out
+        h.Tap("InventoryArrowUp").Run(60);
+        h.Drag("SNES Modul", "ModulSolution");
+        h.Run(3);
+        Assert.True(h.IsActive("RavaveScreen"));
+        p.Stage(3, "the module on the console");
+        p.Open("DoorToPianoRoom", "PianoRoomEmpty");
+        Assert.True(h.IsActive("PianoRoomButtons") && h.IsActive("PianoRoomEmpty/DoorToTeenageRoom"));
 
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }

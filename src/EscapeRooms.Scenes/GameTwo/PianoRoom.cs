@@ -32,6 +32,8 @@ internal static class PianoRoom
         public required SceneObject PianoRoomEmpty { get; init; }
         public required SceneObject PianoRoomButtons { get; init; }
         public required PianoRoomButtonManager Manager { get; init; }
+        /// <summary>The game module ("SNES Modul") that the flap gives, for the Redavud console in Mika's room.</summary>
+        public required ClickOnItem Module { get; init; }
     }
 
     private static readonly BackArrow Back = GameTwoContext.BackArrow;
@@ -58,7 +60,7 @@ internal static class PianoRoom
         m.KlaviePasswort = melody;
 
         var room = BaseView(g, m, melody);
-        PianoView(g, m, melody);
+        var module = PianoView(g, m, melody);
         m.NoteSheetOne = Views.InfoView(k, g.Rooms.PianoRoom, "NoteSheetOne", Art + "note_sheet_one", Back, m.BackToPianoRoom, active: false);
         m.NoteSheetTwo = Views.InfoView(k, g.Rooms.PianoRoom, "NoteSheetTwo", Art + "note_sheet_two", Back, m.BackToPianoRoom, active: false);
         m.NoteSheetFour = Views.InfoView(k, g.Rooms.PianoRoom, "NoteSheetFour", Art + "note_sheet_four", Back, m.BackToPianoRoom, active: false);
@@ -66,7 +68,7 @@ internal static class PianoRoom
 
         k.Group("KlavierPasswort", g.Logic).AddBehaviour(melody);
         k.Group("PianoRoomButtonManager", g.Logic).AddBehaviour(m);
-        return new Parts { PianoRoomEmpty = room.Empty, PianoRoomButtons = room.Buttons, Manager = m };
+        return new Parts { PianoRoomEmpty = room.Empty, PianoRoomButtons = room.Buttons, Manager = m, Module = module };
     }
 
     private sealed record MainView(SceneObject Empty, SceneObject Buttons);
@@ -174,7 +176,7 @@ internal static class PianoRoom
     /// flap above them, which the melody opens on the game module and the prism's glowing mark; the green frame of
     /// the success pause; the back arrow that keeps the keys played.
     /// </summary>
-    private static void PianoView(GameTwoContext g, PianoRoomButtonManager m, TastenPasswort melody)
+    private static ClickOnItem PianoView(GameTwoContext g, PianoRoomButtonManager m, TastenPasswort melody)
     {
         var k = g.K;
         var fw = g.Fw;
@@ -192,7 +194,7 @@ internal static class PianoRoom
 
         var module = k.Item("SNES Modul", Art + "module", L.Module, view, active: false);
         SceneKit.AddSound(module, SoundSynth.Pickup(), fw.Mixers.EffectGroup);
-        module.AddBehaviour(GameTwoItems.Module(new ClickOnItem
+        var item = module.AddBehaviour(GameTwoItems.Module(new ClickOnItem
         {
             ItemPlaceOne = fw.ItemPlaceOne,
             ItemPlaceTwo = fw.ItemPlaceTwo,
@@ -212,5 +214,6 @@ internal static class PianoRoom
         }
         melody.GrünerRand = k.Picture("GrünerRand", Art + "green_frame", L.KeyFrame, view, order: 4, active: false);
         melody.BackButton = Views.Back(k, view, Back, m.ClosePianoView, "ClosePianoView");
+        return item;
     }
 }
