@@ -41,6 +41,6 @@ internal sealed record GameTwoContext(FrameworkParts Fw, GameTwoRooms Rooms, Sce
 {
     public SceneKit K => Fw.Kit;
 
-    /// <summary>Every close-up's back arrow: top left, as in Game one.</summary>
-    public static readonly BackArrow BackArrow = new("gametwo/common/back_arrow", Px.At(110, 100, 150, 110));
+    /// <summary>Every close-up's back arrow: top left, as in Game one, the same arrow in every room of the game.</summary>
+    public static readonly BackArrow BackArrow = TeenageRoomContext.BackArrow;
 }
