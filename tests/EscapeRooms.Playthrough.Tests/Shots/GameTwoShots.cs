@@ -125,6 +125,8 @@ internal static class GameTwoShots
             var module = O(s, "SNES Modul");
             module.SetActive(true);
         }, 2.5),
+        // through the piano room's door: Mika's room as Glasbrunn builds it
+        ["g2_teenage"] = (s => { Play(s); Solve(s); Fade.Off(Piano(s).PianoRoom); Piano(s).TeenageRoom.SetActive(true); }, 1.5),
         ["g2_hints"] = (s => { Play(s); var set = B<Settings>(s); set.HintIntroBool = true; set.HintButton(); }, 1.0),
         ["g2_settings"] = (s => { Play(s); B<Settings>(s).SettingsButton(); }, 1.0),
         ["g2_confirm"] = (s => { Play(s); B<Settings>(s).SettingsButton(); B<Settings>(s).ConfirmButton(); }, 1.0),
