@@ -49,6 +49,11 @@ internal static class SecretChamber
         var k = g.K;
         var empty = Views.BaseView(k, g.Rooms.SecretRoom, "SecretRoomEmpty", Art + "room");
         m.SecretRoomEmpty = empty;
+        // the candle's light breathes and flickers a little (never dark: it is the room's only light)
+        var glow = k.Picture("CandleGlow", Art + "candle_glow", L.CandleGlow, empty);
+        var flicker = Anims.Flicker("Flicker", 2.3f, (0, 0.8f), (0.3f, 1f), (0.5f, 0.85f), (0.9f, 1f), (1.2f, 0.75f), (1.5f, 0.95f), (1.9f, 0.82f), (2.3f, 0.8f));
+        flicker.Loop = true;
+        SceneKit.Animate(glow, Anims.Single(flicker));
         var chest = k.Picture("SmallChestBox", Art + "chest_closed_small", L.Chest, empty);
         m.SmallChestBox = chest.GetBehaviour<SpriteRenderer>()!;
         m.SmallChestBoxOpen = new Sprite(Art + "chest_open_small", L.Chest.W, L.Chest.H);

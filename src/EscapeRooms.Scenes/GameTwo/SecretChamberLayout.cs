@@ -14,6 +14,8 @@ internal static class SecretChamberLayout
     public static readonly Px[] SmallCode = { Px.At(918, 801, 36, 46), Px.At(960, 801, 36, 46), Px.At(1002, 801, 36, 46) };
     /// <summary>The stair back up to the piano room.</summary>
     public static readonly Px Stair = Px.At(120, 560, 200, 600);
+    /// <summary>The candle's flickering light around its niche.</summary>
+    public static readonly Px CandleGlow = Px.At(700, 270, 600, 600);
     /// <summary>The chalk clock on the back wall at half past one, with its ring.</summary>
     public static readonly Px ChalkClock = Px.At(1400, 360, 300, 300);
 
