@@ -118,6 +118,7 @@ public class GameTwoPianoRoomPlaythrough
         p.Open("PianoButton", "PianoView");
         p.Keys("13524688");
         Assert.Equal("gametwo/pianoroom/panel_open", h.Get<SpriteRenderer>("SecretDoor").sprite!.ArtId);
+        Assert.True(h.IsActive("GeheimRand"));
         h.RunSeconds(1.6);
         Assert.True(h.Object("ButtonToSecretRoom").ActiveSelf);
         Assert.True(h.Get<SoundSource>("SecretDoorCreak").isPlaying);

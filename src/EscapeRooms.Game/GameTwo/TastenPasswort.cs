@@ -32,6 +32,11 @@ public sealed class TastenPasswort : Behaviour
     public Sprite SecretDoorOpen;
     public SceneObject ButtonToSecretRoom;
     public SoundSource SecretDoorCreak;
+    /// <summary>
+    /// A frame shown in the piano close-up from the secret melody until the panel is open (the panel itself is in the
+    /// room behind the close-up, so the player sees here that the keys did something); may be left empty.
+    /// </summary>
+    public SceneObject GeheimRand;
     public bool secret;
     public Animator TokenAnim;
     public Settings SettingsScript;
@@ -75,7 +80,9 @@ public sealed class TastenPasswort : Behaviour
     public IEnumerator KorrektSecret()
     {
         if (SecretDoor != null) SecretDoor.sprite = SecretDoorOpen;
+        GeheimRand?.SetActive(true);
         yield return Wait.Seconds(CreakDelay);
+        GeheimRand?.SetActive(false);
         if (!secret) SecretDoorCreak?.Play();
         ButtonToSecretRoom?.SetActive(true);
         secret = true;

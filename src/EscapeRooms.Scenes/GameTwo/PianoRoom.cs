@@ -213,6 +213,8 @@ internal static class PianoRoom
             TapTargets.DrawnOn(key, view);
         }
         melody.GrünerRand = k.Picture("GrünerRand", Art + "green_frame", L.KeyFrame, view, order: 4, active: false);
+        // the secret melody's sign in the close-up: the same frame in the candle's gold of the chamber it opens
+        melody.GeheimRand = k.Picture("GeheimRand", Art + "gold_frame", L.KeyFrame, view, order: 4, active: false);
         melody.BackButton = Views.Back(k, view, Back, m.ClosePianoView, "ClosePianoView");
         return item;
     }

@@ -145,10 +145,12 @@ public class PianoRoomTests
         Assert.True(r.P.secretsolved);
         Assert.Same(r.Open, r.SecretDoor.sprite);
         Assert.False(View(r.P, "ButtonToSecretRoom").ActiveSelf);
+        Assert.True(View(r.P, "GeheimRand").ActiveSelf);        // the close-up's sign while the panel swings
         r.H.RunSeconds(TastenPasswort.CreakDelay - 0.1);
         Assert.False(r.Creak.isPlaying);
         r.H.RunSeconds(0.15);
         Assert.True(r.Creak.isPlaying);
+        Assert.False(View(r.P, "GeheimRand").ActiveSelf);
         Assert.True(r.P.secret && View(r.P, "ButtonToSecretRoom").ActiveSelf);
         Assert.Equal(mainFirst, r.P.solved);
 

@@ -95,6 +95,7 @@ internal static class GameTwoShots
         ["g2_room_secret"] = (s => { Play(s); Solve(s); Secret(s); O(s, "KlavierItem").SetActive(false); }, 2.5),
         ["g2_piano"] = (CloseUp(m => m.PianoView), 1.5),
         ["g2_piano_solved"] = (s => { CloseUp(m => m.PianoView)(s); Solve(s); }, 1.0),
+        ["g2_piano_secret"] = (s => { CloseUp(m => m.PianoView)(s); Keys(s).Passwort = "13524688"; }, 1.0),
         ["g2_piano_open"] = (s => { CloseUp(m => m.PianoView)(s); Solve(s); }, 3.0),
         ["g2_sheet_one"] = (CloseUp(m => m.NoteSheetOne), 1.5),
         ["g2_sheet_two"] = (CloseUp(m => m.NoteSheetTwo), 1.5),
