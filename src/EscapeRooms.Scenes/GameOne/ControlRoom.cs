@@ -281,6 +281,7 @@ internal static class ControlRoom
         var typedPassword = k.Text("PasswordCopy", main.ScreenButtons[0], "", L.ScreenOnePassword, 24, Color.Hex("#27C2B0"), TextAlign.Left, bold: true);
         typedPassword.SceneObject.AddBehaviour(new CodeCopy { CodeInput = password.SceneObject, CodeOutput = typedPassword.SceneObject });
 
+        k.Label("GridTitle", gridView, "controlroom.grid.title", L.GridTitle, 34, Color.Hex("#9FB3D1"));
         var gridObject = k.Group("QRGrid", gridView);
         SceneKit.PlaceWorld(gridObject, L.Grid);
         var grid = new customGrid
