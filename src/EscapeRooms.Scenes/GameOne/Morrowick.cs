@@ -74,9 +74,12 @@ public static class Morrowick
 
         var control = ControlRoom.Build(g);
         JunkRoom.Build(g, control);
-        manager.PyramidRoomEmpty = PyramidRoom.Build(g).PyramidRoomEmpty;
-        ClassRoom.Build(g);
-        SecretRoom.Build(g);
+        var pyramid = PyramidRoom.Build(g);
+        manager.PyramidRoomEmpty = pyramid.PyramidRoomEmpty;
+        var crystals = MemoryCrystals.Build(g);
+        // the key (junk room) and the coin (pyramid room) come with those rooms' items
+        var classroom = ClassRoom.Build(g, pyramid, crystals, new ClassRoom.Needs { Key = null });
+        SecretRoom.Build(g, classroom, crystals, new SecretRoom.Needs { Coin = null });
         BuildIntro(g);
         BuildOutro(g);
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);
