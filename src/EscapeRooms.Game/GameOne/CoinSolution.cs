@@ -37,7 +37,8 @@ public class CoinSolution : Behaviour
         ChestColliderExit = true;
     }
 
-    protected override void Update()
+    /// <summary>Judged after the frame's updates, so the item's own update has seen the release whichever runs first.</summary>
+    protected override void LateUpdate()
     {
         if (CoinInPlace || !ChestColliderEnter || !ItemDrop.LetGo(Coin, out var coin)) return;
         ItemDrop.Consume(this, coin!, CoinFinalParent);

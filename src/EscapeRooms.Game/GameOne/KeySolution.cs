@@ -36,7 +36,8 @@ public class KeySolution : Behaviour
         ChestColliderExit = true;
     }
 
-    protected override void Update()
+    /// <summary>Judged after the frame's updates, so the item's own update has seen the release whichever runs first.</summary>
+    protected override void LateUpdate()
     {
         if (_placed || !ChestColliderEnter || !ItemDrop.LetGo(Key, out var key)) return;
         _placed = true;

@@ -42,7 +42,8 @@ public class MayaDiscSolution : Behaviour
         DiscColliderExit = true;
     }
 
-    protected override void Update()
+    /// <summary>Judged after the frame's updates, so the item's own update has seen the release whichever runs first.</summary>
+    protected override void LateUpdate()
     {
         if (MayaDisc == null || !SceneObject.Exists(MayaDisc)) return;
         var item = MayaDisc.GetBehaviour<ClickOnKey>();

@@ -1,0 +1,217 @@
+using System.Numerics;
+using EscapeRooms.Engine;
+using EscapeRooms.Game.Framework;
+using EscapeRooms.Game.GameOne;
+using EscapeRooms.Scenes.Kit;
+using EscapeRooms.Testing;
+
+namespace EscapeRooms.Playthrough.Tests;
+
+/// <summary>
+/// Game one's classroom and secret room in the real scene, steps 23–32 and 34 of docs/game-one.md's walkthrough,
+/// with taps and drags only. The game is entered at the classroom (its root switched on as the pyramid room's
+/// door does); the junk room's key and the pyramid room's coin are laid into the classroom by the test, standing in
+/// for those rooms, and the number arcade's end is given as the arcade gives it.
+/// </summary>
+public class GameOneClassRoomPlaythrough
+{
+    private const double Fade = 2 * 0.4 + 0.1;
+
+    private static GameHarness Start(out Settings settings)
+    {
+        var h = GameHarness.Load("Morrowick");
+        h.Run(3).Tap("IntroButton").Tap("SkipButton").RunSeconds(Fade);
+        settings = h.Find<Settings>();
+        settings.HintNumber = 4;
+        return h;
+    }
+
+    /// <summary>The key and the coin, as the junk room and the pyramid room hand them over, lying on the classroom floor.</summary>
+    private static void HandOver(GameHarness h)
+    {
+        var s = h.CurrentScene;
+        var view = h.Object("ClassRoomBackground");
+        SceneObject Item(string name, Px at)
+        {
+            var o = s.Create(name, view);
+            SceneKit.PlaceWorld(o, at, -0.5f);
+            o.AddBehaviour(new SpriteRenderer { sprite = new Sprite("gameone/junkroom/key", at.W, at.H), sortingOrder = 5 });
+            o.AddBehaviour(new BoxCollider2D { size = at.WorldSize });
+            o.AddBehaviour(new Rigidbody2D { bodyType = RigidbodyType2D.Kinematic });
+            return o;
+        }
+        var (one, two, up) = (h.Object("ItemPlace_1"), h.Object("ItemPlace_2"), h.Object("InventoryArrowUp"));
+        var key = Item("Schlüssel", Px.At(1000, 880, 80, 40));
+        key.AddBehaviour(new ClickOnKey { ItemPlaceOne = one, ItemPlaceTwo = two, InventoryArrow = up });
+        var coin = Item("Münze", Px.At(1150, 880, 60, 60));
+        coin.AddBehaviour(new ClickOnCoin { ItemPlaceOne = one, ItemPlaceTwo = two, InventoryArrow = up });
+        h.Get<KeySolution>("ChestKeyPlace").Key = key;
+        h.Get<CoinSolution>("CoinSlot").Coin = coin;
+    }
+
+    private static void EnterClassroom(GameHarness h)
+    {
+        h.Object("ControlRoom").SetActive(false);
+        h.Object("ClassRoom").SetActive(true);
+        h.Run();
+    }
+
+    private static void BarUp(GameHarness h)
+    {
+        h.Tap("InventoryArrowUp");
+        h.RunSeconds(2);
+    }
+
+    /// <summary>Presses at a world point, moves to another over some frames and lets go.</summary>
+    private static void DragWorld(GameHarness h, Vector2 from, Vector2 to, int frames = 16)
+    {
+        h.PointerAt(from);
+        h.World.Input.PressPointer();
+        h.Run();
+        for (var i = 1; i <= frames; i++) { h.PointerAt(Vector2.Lerp(from, to, i / (float)frames)); h.Run(); }
+        h.World.Input.ReleasePointer();
+        h.Run(3);
+    }
+
+    private static Vector2 World(string name, GameHarness h) { var p = h.Object(name).Transform.position; return new Vector2(p.X, p.Y); }
+
+    [Fact]
+    public void Through_the_classroom_and_the_secret_room_to_every_crystal_on_its_pedestal()
+    {
+        using var h = Start(out var settings);
+        HandOver(h);
+        EnterClassroom(h);
+        Assert.True(h.IsActive("ClassRoomBackground") && h.IsActive("Closet") && !h.IsActive("ClosetDoor"));
+        Assert.False(h.IsActive("PortalButton") || h.IsActive("OpenChest") || h.IsActive("PolybiusSolved"));
+
+        // ---- the key and the coin into the bar
+        h.Tap("Schlüssel").Tap("Münze");
+        BarUp(h);
+
+        // ---- step 23: a wrong four first, then the four from the lamp's note
+        foreach (var n in new[] { "Uhr", "Kreide", "Globus", "Schwamm" }) h.Tap(n);
+        Assert.True(h.IsActive("RedFrame"));
+        Assert.False(h.IsActive("PyramidDoorButton"));
+        h.RunSeconds(2.1);
+        Assert.True(h.IsActive("PyramidDoorButton") && !h.IsActive("RedFrame"));
+        Assert.False(h.IsActive("PortalButton"));                  // the closet is still shut
+        Assert.Equal(4, settings.HintNumber);
+        foreach (var n in new[] { "Mülleimer", "Uhr", "Schwamm", "Kreide" }) h.Tap(n);
+        Assert.True(h.IsActive("GreenFrame"));
+        h.RunSeconds(2.1);
+        Assert.Equal(5, settings.HintNumber);
+        Assert.True(h.IsActive("ClosetDoor") && h.IsActive("PortalButton") && !h.IsActive("Closet"));
+
+        // ---- step 24: the key onto the chest; the Maya disc into the bar
+        h.Drag("Schlüssel", "ChestKeyPlace", frames: 24);
+        h.Run(3);
+        Assert.False(h.Exists("Schlüssel"));
+        Assert.True(h.IsActive("OpenChest") && !h.IsActive("ClosedChest"));
+        h.RunSeconds(0.5);
+        Vector2 At(string o) { var p = h.Object(o).Transform.position; return new Vector2(p.X, p.Y); }
+        Assert.Equal(At("ItemPlace_1"), At("Münze"));      // the coin moved up into the freed slot
+        h.Tap("Maya Teller").RunSeconds(0.5);
+        Assert.Equal(At("ItemPlace_2"), At("Maya Teller"));
+
+        // ---- step 27: the Polybius square, wrong taps first, the ring from its fourth pair
+        foreach (var cell in new[] { "1_1", "5_5", "5_1", "4_3", "2_2", "1_4", "3_2", "2_5" }) h.Tap("Polybius_" + cell);
+        Assert.True(h.IsActive("PolybiusSolved") && h.IsActive("TokenDekaederBig"));
+        h.Tap("TokenDekaederBig");
+        Assert.True(h.IsActive("InventoryDekaeder") && !h.IsActive("TokenDekaederBig"));
+        Assert.Equal(5, settings.HintNumber);
+
+        // ---- step 28: through the portal
+        h.Tap("PortalButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("GeheimerRaum") && !h.IsActive("ClassRoom"));
+        Assert.True(h.IsActive("PyramideClose") && !h.IsActive("PyramideOpen") && h.IsActive("CoinScreen") && !h.IsActive("YorboButton"));
+
+        // ---- step 29: the pin board, 16 × 20 + 2
+        h.Tap("PinBoardButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("MayaImage"));
+        var (dot, bar) = (World("MayaImage/Punkt", h), World("MayaImage/Strich", h));
+        foreach (var y in new[] { 450f, 380f, 310f }) DragWorld(h, bar, Px.ToWorld(1300, y));
+        DragWorld(h, dot, Px.ToWorld(1100, 260));
+        DragWorld(h, dot, Px.ToWorld(1320, 720));
+        Assert.False(h.IsActive("PyramideOpen"));
+        DragWorld(h, dot, Px.ToWorld(1180, 720));
+        h.Run(2);
+        Assert.True(h.IsActive("PinboardSolution"));
+        Assert.True(h.Object("PyramideOpen").ActiveSelf && !h.Object("PyramideClose").ActiveSelf);
+        h.Tap("MayaImage/BackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("PinboardSolutionSmall") && h.IsActive("PinBoardSolutionButton") && !h.IsActive("PinBoardButton"));
+        h.Tap("PinBoardSolutionButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("PinBoardSolution"));
+        h.Tap("PinBoardSolution/BackButton").RunSeconds(Fade);
+
+        // ---- step 30: the golden pyramid and the cylinder
+        h.Tap("ClosedPyramidButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("OpenPyramid") && !h.IsActive("ClosedPyramid"));
+        h.Tap("TokenCylinderBig");
+        Assert.True(h.IsActive("InventoryCylinder"));
+        h.RunSeconds(2);
+
+        // ---- step 31: the Maya disc onto the floor drawing
+        h.Drag("Maya Teller", "MayaDiscPlace", frames: 24);
+        h.Run(3);
+        Assert.Null(h.Object("Maya Teller").GetBehaviour<ClickOnKey>());
+        Assert.Equal("gameone/secretroom/drawing_empty", h.Get<SpriteRenderer>("PyramidPicture").sprite!.ArtId);
+        Assert.Equal("gameone/classroom/pyramid_small_empty", h.Get<SpriteRenderer>("PyramidPictureSmall").sprite!.ArtId);
+        h.Tap("PyramidTokenBig");
+        Assert.True(h.IsActive("InventoryPyramid"));
+        h.RunSeconds(2);
+
+        // ---- step 32: the coin into the cabinet
+        h.Drag("Münze", "CoinSlot", frames: 24);
+        h.Run(3);
+        Assert.False(h.Exists("Münze"));
+        Assert.True(h.IsActive("YorboButton") && h.IsActive("SmallStartScreen") && !h.IsActive("CoinScreen") && !h.IsActive("ErrorButton"));
+
+        // ---- step 33 (the arcade): the cabinet opens, Yorbo for 3 s, the start menu; the arcade's end as it gives it
+        h.Tap("YorboButtonTap").RunSeconds(Fade);
+        Assert.True(h.IsActive("PinBoard") && h.IsActive("VevaGame") && h.IsActive("YorboStartScreen"));
+        Assert.False(h.IsActive("InventoryArrowUp"));
+        h.RunSeconds(3);
+        Assert.True(h.IsActive("StartMenu") && !h.IsActive("YorboStartScreen"));
+        h.Object("VevaGame").SetActive(false);
+        h.Object("FinishedArcadeButton").SetActive(true);
+        h.Tap("PinBoard/BackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("GeheimerRaum") && h.IsActive("InventoryArrowUp"));
+        h.Tap("FinishedArcadeButtonTap").RunSeconds(Fade);
+        Assert.True(h.IsActive("YorboFinalScreen") && h.IsActive("TokenCubeBig"));
+        h.Tap("TokenCubeBig");
+        Assert.True(h.IsActive("InventoryCube"));
+        h.Tap("PinBoard/BackButton").RunSeconds(Fade);
+
+        // ---- step 34: the way back; in the control room every crystal stands on its pedestal and the red button lights
+        h.Tap("PortalToClassroomButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("ClassRoomBackground") && !h.IsActive("SecretRoom"));
+        h.Tap("PyramidDoorButton").RunSeconds(Fade);
+        Assert.True(h.Object("PyramidRoom").ActiveSelf && h.Object("PyramidRoomEmpty").ActiveSelf && !h.IsActive("ClassRoom"));
+        foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" }) Assert.False(h.Object(t).ActiveSelf, t);
+        Assert.True(h.IsActive("RedButton") || !h.IsActive("ControlRoom"));
+        h.Object("PyramidRoom").SetActive(false);         // the pyramid room's door back, as it switches
+        h.Object("ControlRoom").SetActive(true);
+        h.Run(2);
+        foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" }) Assert.True(h.IsActive(t), t);
+        Assert.True(h.IsActive("RedButtonShining") && !h.IsActive("RedButton"));
+        Assert.Equal(5, settings.HintNumber);
+        Assert.DoesNotContain(h.Log.Lines, l => l.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void The_finger_hint_points_at_the_dot_twenty_seconds_after_the_board_opens_for_five_seconds()
+    {
+        using var h = Start(out _);
+        EnterClassroom(h);
+        h.Object("ClassRoom").SetActive(false);
+        h.Object("SecretRoom").SetActive(true);
+        h.Run();
+        h.Tap("PinBoardButton").RunSeconds(Fade);
+        Assert.False(h.IsActive("HintFinger"));
+        h.RunSeconds(20 - Fade + 0.5);
+        Assert.True(h.IsActive("HintFinger"));
+        h.RunSeconds(5);
+        Assert.False(h.IsActive("HintFinger"));
+    }
+}
+
