@@ -1,18 +1,9 @@
-using EscapeRooms.Desktop.Cli;
 using EscapeRooms.Desktop.Host;
 
 namespace EscapeRooms.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        CommandLineResult parsed = CommandLine.Parse(args);
-        if (!parsed.ShouldRun)
-        {
-            (parsed.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(parsed.Message);
-            return parsed.ExitCode;
-        }
-        return GameHost.Run(parsed.Options!);
-    }
+    public static int Main(string[] args) =>
+        Startup.Run(args, new SystemDisplayProbe(), Console.Out, Console.Error, options => GameHost.Run(options));
 }

@@ -7,6 +7,17 @@ public static class GameScenes
 {
     public const string SelectionMenu = "SelectionMenu";
 
+    /// <summary>
+    /// Every key the game stores in the preferences. Entries with other keys are dropped when the file is read,
+    /// so a behaviour that stores a new key adds it here.
+    /// </summary>
+    public static readonly IReadOnlySet<string> PreferenceKeys = new HashSet<string>(StringComparer.Ordinal)
+    {
+        Game.Shell.AudioManager.MusicKey,
+        Game.Shell.AudioManager.EffectKey,
+        Game.Shell.LanguageSwitch.LanguageKey,
+    };
+
     /// <summary>A fresh catalogue with all scenes of the game.</summary>
     public static SceneCatalog CreateCatalog()
     {

@@ -11,17 +11,12 @@ namespace EscapeRooms.Testing;
 public sealed class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
-    private readonly string? _tempPrefs;
 
-    private GameHarness(SceneCatalog catalog, string? prefsPath, float videoSeconds)
+    /// <param name="prefsPath">Where the preferences are stored; without one they live in memory and no file is written.</param>
+    private GameHarness(SceneCatalog catalog, string? prefsPath, float videoSeconds, PreferencesOptions? prefsOptions)
     {
-        if (prefsPath == null)
-        {
-            _tempPrefs = Path.Combine(Path.GetTempPath(), "escaperooms-test-" + Guid.NewGuid().ToString("N"), "preferences.json");
-            prefsPath = _tempPrefs;
-        }
         PreferencesPath = prefsPath;
-        World = new World(catalog, Preferences.AtPath(prefsPath))
+        World = new World(catalog, prefsPath == null ? Preferences.InMemory() : Preferences.AtPath(prefsPath, prefsOptions))
         {
             Videos = new FixedLengthVideoResolver(videoSeconds),
             StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets", "videos"),
@@ -30,25 +25,29 @@ public sealed class GameHarness : IDisposable
     }
 
     public World World { get; }
-    public string PreferencesPath { get; }
+    /// <summary>The preferences file given at the start, or null when they are kept in memory.</summary>
+    public string? PreferencesPath { get; }
     public Scene CurrentScene => World.Scene ?? throw new InvalidOperationException("no scene loaded");
     public EngineLog Log => World.Log;
 
     /// <summary>Starts the game in a scene of the game's catalogue. Pass the same preferences path to simulate a restart.</summary>
-    public static GameHarness Load(string sceneName, string? preferencesPath = null, float videoSeconds = 3f)
+    /// <remarks>The preferences keep the game's own keys only, as on the desktop.</remarks>
+    public static GameHarness Load(string sceneName, string? preferencesPath = null, float videoSeconds = 3f, TimeSpan? preferencesSaveInterval = null)
     {
-        var h = new GameHarness(GameScenes.CreateCatalog(), preferencesPath, videoSeconds);
+        var prefs = new PreferencesOptions { KnownKeys = GameScenes.PreferenceKeys, SaveInterval = preferencesSaveInterval };
+        var h = new GameHarness(GameScenes.CreateCatalog(), preferencesPath, videoSeconds, prefs);
         if (!h.World.Catalog.Has(sceneName)) throw new ArgumentException($"Scene '{sceneName}' is not in the game's catalogue");
         h.World.LoadSceneNow(sceneName);
         return h;
     }
 
     /// <summary>A harness over a scene built by the test (named "Test"); more scenes can be added to the catalogue.</summary>
-    public static GameHarness For(Action<Scene> build, Action<SceneCatalog>? more = null, string? preferencesPath = null)
+    public static GameHarness For(Action<Scene> build, Action<SceneCatalog>? more = null, string? preferencesPath = null,
+        PreferencesOptions? preferences = null)
     {
         var catalog = new SceneCatalog().Add("Test", build);
         more?.Invoke(catalog);
-        var h = new GameHarness(catalog, preferencesPath, 3f);
+        var h = new GameHarness(catalog, preferencesPath, 3f, preferences);
         h.World.LoadSceneNow("Test");
         return h;
     }
@@ -204,9 +203,9 @@ public sealed class GameHarness : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    public void Dispose()
-    {
-        if (_tempPrefs == null) return;
-        try { Directory.Delete(Path.GetDirectoryName(_tempPrefs)!, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    /// <summary>
+    /// Writes the preferences still pending (as quitting the game does). Preferences without a path live in memory,
+    /// and a test that gives a path owns that file (see <see cref="TempFolder"/>).
+    /// </summary>
+    public void Dispose() => World.Prefs.Dispose();
 }

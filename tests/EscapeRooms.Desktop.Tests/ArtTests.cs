@@ -1,4 +1,5 @@
 using EscapeRooms.Desktop.Art;
+using EscapeRooms.Testing;
 
 namespace EscapeRooms.Desktop.Tests;
 
@@ -55,7 +56,7 @@ public class SvgRasterizerTests
     }
 }
 
-public class TextureCacheTests
+public class TextureCacheTests : IDisposable
 {
     private sealed class FakeDevice : ITextureDevice<int>
     {
@@ -78,6 +79,8 @@ public class TextureCacheTests
     private readonly TempFolder _dir = new();
     private readonly FakeDevice _device = new();
     private readonly List<string> _log = new();
+
+    public void Dispose() => _dir.Dispose();
 
     private string View(string name) => _dir.Write($"art/{name}.svg", Square);
 

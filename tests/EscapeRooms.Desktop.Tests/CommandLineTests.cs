@@ -41,6 +41,9 @@ public class CommandLineTests
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("--screenshot-dir", r.Message);
         Assert.Contains("--show-tap-areas", r.Message);
+        Assert.Contains("EscapeRooms [options]", r.Message);
+        Assert.Contains("[default: 1280x720]", r.Message);
+        foreach (string other in new[] { "-h", "-?" }) Assert.Equal(r.Message, CommandLine.Parse(new[] { other }).Message);
     }
 
     [Theory]
@@ -58,12 +61,69 @@ public class CommandLineTests
     [InlineData("--mute=yes")]
     [InlineData("--show-tap-areas=1")]
     [InlineData("--capture", "--mute")]
+    [InlineData("--size", "16385x720")]
+    [InlineData("--size", "99999999999x720")]
+    [InlineData("--size", "1280x720", "--size", "800x450")]
+    [InlineData("--quit-after", "1e9")]
+    [InlineData("--quit-after", "Infinity")]
+    [InlineData("--scene", "")]
+    [InlineData("--capture", " ")]
+    [InlineData("--screenshot-dir=")]
+    [InlineData("@/etc/passwd")]
+    [InlineData("--version")]
     public void Bad_arguments_print_the_usage_and_exit_with_2(params string[] args)
     {
         CommandLineResult r = CommandLine.Parse(args);
         Assert.False(r.ShouldRun);
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("Usage: EscapeRooms", r.Message);
+        Assert.Contains("EscapeRooms [options]", r.Message);
+        Assert.DoesNotContain("root:", r.Message);         // a response file is never read
+    }
+
+    // arguments, the line that says what is wrong
+    [Theory]
+    [InlineData("--bogus", "Unrecognized command or argument '--bogus'")]
+    [InlineData("--size 0x720", "--size expects WIDTHxHEIGHT, each 16 to 16384, for example 1280x720 (got \"0x720\")")]
+    [InlineData("--after 2", "--after only goes with --capture FILE.")]
+    [InlineData("--quit-after NaN", "--quit-after expects a number of seconds from 0 to 86400 (got \"NaN\")")]
+    [InlineData("--capture shot.png --after -3", "--after expects a number of seconds")]
+    [InlineData("--scene Nowhere", "There is no scene \"Nowhere\". Scenes: Morrowick, SelectionMenu")]
+    [InlineData("--scene", "Required argument missing for option: '--scene'")]
+    [InlineData("--capture shot.png --quit-after 1", "--quit-after 1 would quit before the screenshot is taken (--after 2).")]
+    public void A_bad_argument_is_named_in_the_first_line(string args, string line)
+    {
+        CommandLineResult r = CommandLine.Parse(args.Split(' '), new[] { "SelectionMenu", "Morrowick" });
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith(line, r.Message);
+    }
+
+    [Theory]
+    [InlineData("--scene=morrowick", "Morrowick")]
+    [InlineData("--scene MORROWICK", "Morrowick")]
+    [InlineData("--scene SelectionMenu", "SelectionMenu")]
+    public void Scene_names_are_found_in_any_case(string args, string scene)
+    {
+        string[] names = { "SelectionMenu", "Morrowick" };
+        GameOptions o = CommandLine.Parse(args.Split(' '), names).Options!;
+        Assert.Equal(scene, CommandLine.ResolveScene(o.Scene, names));
+    }
+
+    [Fact]
+    public void The_shell_s_completion_is_answered_with_scene_names_and_never_starts_the_game()
+    {
+        CommandLineResult r = CommandLine.Parse(new[] { "[suggest:10]", "--scene Mo" }, new[] { "SelectionMenu", "Morrowick", "StartMenuMorrowick1" });
+        Assert.False(r.ShouldRun);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(new[] { "Morrowick", "StartMenuMorrowick1" }, r.Message!.Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void Values_may_follow_an_equals_sign_or_a_space()
+    {
+        GameOptions a = CommandLine.Parse(new[] { "--size=800x450", "--capture=out.png", "--after=0.5" }).Options!;
+        GameOptions b = CommandLine.Parse(new[] { "--size", "800x450", "--capture", "out.png", "--after", "0.5" }).Options!;
+        Assert.Equal(a, b);
+        Assert.Equal((800, 450, "out.png", 0.5), (a.Width, a.Height, a.CaptureFile, a.CaptureAfter));
     }
 
     [Fact]

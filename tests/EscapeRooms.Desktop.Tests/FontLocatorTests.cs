@@ -1,4 +1,5 @@
 using EscapeRooms.Desktop.Text;
+using EscapeRooms.Testing;
 
 namespace EscapeRooms.Desktop.Tests;
 

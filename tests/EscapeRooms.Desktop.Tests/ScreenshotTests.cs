@@ -1,4 +1,5 @@
 using EscapeRooms.Desktop.Capture;
+using EscapeRooms.Testing;
 
 namespace EscapeRooms.Desktop.Tests;
 

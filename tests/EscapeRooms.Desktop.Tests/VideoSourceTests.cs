@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using EscapeRooms.Desktop.Video;
 using EscapeRooms.Engine;
+using EscapeRooms.Testing;
 
 namespace EscapeRooms.Desktop.Tests;
 
@@ -56,20 +57,16 @@ public class VideoSourceTests
         Assert.Contains(args, a => a.Contains("scale=640:360") && a.Contains("fps=25"));
     }
 
-    [Fact]
+    /// <summary>Long enough for any machine's decoder; it only bounds a hung ffmpeg, the frames do not depend on it.</summary>
+    private static readonly TimeSpan DecoderWait = TimeSpan.FromSeconds(30);
+
+    [FactWithFfmpeg]
     public void A_real_file_decodes_through_ffmpeg_and_a_broken_one_still_ends()
     {
         using var dir = new TempFolder();
         string film = Path.Combine(dir.Path, "clip.mp4");
         string broken = dir.Write("broken.mp4", "not a video at all");
-        string? ffmpeg = VideoSourceChoice.FindFfmpeg();
-        if (ffmpeg is null)
-        {
-            // Without ffmpeg a file in the folder still falls back to its storyboard.
-            File.WriteAllText(film, "");
-            Assert.Equal(VideoSourceKind.Storyboard, VideoSourceChoice.Choose("clip.mp4", dir.Path, File.Exists, null).Kind);
-            return;
-        }
+        string ffmpeg = VideoSourceChoice.FindFfmpeg()!;
 
         var make = new ProcessStartInfo(ffmpeg) { RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in new[] { "-nostdin", "-loglevel", "error", "-f", "lavfi", "-i", "color=c=red:s=160x90:r=10:d=1", "-pix_fmt", "yuv420p", film })
@@ -82,22 +79,17 @@ public class VideoSourceTests
         Assert.InRange(resolved.Duration, 0.9f, 1.1f);
 
         var log = new List<string>();
-        using (var source = new FfmpegVideoSource(ffmpeg, choice.FilePath!, log.Add))
+        using (var source = new FfmpegVideoSource(ffmpeg, choice.FilePath!, log.Add, waitForDecoder: DecoderWait))
         {
+            // Playback asks for each frame in turn (at the middle of its time); the source waits for the decoder.
             int frames = 0;
             (byte R, byte G, byte B) centre = default;
-            var clock = Stopwatch.StartNew();
-            // Step playback one frame at a time, waiting for the decoder, so a slow start skips nothing.
-            for (int k = 0; k < 100 && !source.Ended && clock.Elapsed < TimeSpan.FromSeconds(20); )
+            for (int k = 0; k < 100 && !source.Ended; k++)
             {
-                if (source.TryGetFrame(k / 30.0, out byte[] px))
-                {
-                    frames++;
-                    k++;
-                    int c = (source.Height / 2 * source.Width + source.Width / 2) * 4;
-                    centre = (px[c], px[c + 1], px[c + 2]);
-                }
-                else Thread.Sleep(1);
+                if (!source.TryGetFrame((k + 0.5) / 30.0, out byte[] px)) continue;
+                frames++;
+                int c = (source.Height / 2 * source.Width + source.Width / 2) * 4;
+                centre = (px[c], px[c + 1], px[c + 2]);
             }
             Assert.True(source.Ended);
             Assert.InRange(frames, 29, 31);                     // 1 s at 30 frames per second
@@ -106,14 +98,9 @@ public class VideoSourceTests
             Assert.Empty(log);
         }
 
-        using (var bad = new FfmpegVideoSource(ffmpeg, broken, log.Add, 64, 36))
+        using (var bad = new FfmpegVideoSource(ffmpeg, broken, log.Add, 64, 36, waitForDecoder: DecoderWait))
         {
-            var clock = Stopwatch.StartNew();
-            for (double t = 0; !bad.Ended && clock.Elapsed < TimeSpan.FromSeconds(10); t += 0.1)
-            {
-                bad.TryGetFrame(t, out _);
-                Thread.Sleep(10);
-            }
+            Assert.False(bad.TryGetFrame(0, out _));
             Assert.True(bad.Ended);
             Assert.Contains("broken.mp4", Assert.Single(log));
         }

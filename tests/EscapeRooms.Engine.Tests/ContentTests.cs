@@ -75,36 +75,32 @@ public class PreferencesTests
     [Fact]
     public void Values_round_trip_through_the_file_and_a_corrupt_file_gives_defaults_with_a_warning()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(dir, "preferences.json");
-        try
-        {
-            var p = Preferences.AtPath(path);
-            Assert.Equal(0.75f, p.GetFloat("EffectVol", 0.75f));
-            p.SetFloat("EffectVol", 0.3f);
-            p.SetFloat("MusicVol", 0.9f);
-            Assert.False(File.Exists(path + ".tmp"));
-            var again = Preferences.AtPath(path);
-            Assert.Equal(0.3f, again.GetFloat("EffectVol", 0.75f));
-            Assert.Equal(0.9f, again.GetFloat("MusicVol"));
+        using var dir = new TempFolder();
+        var path = dir.PathOf("preferences.json");
+        var p = Preferences.AtPath(path);
+        Assert.Equal(0.75f, p.GetFloat("EffectVol", 0.75f));
+        p.SetFloat("EffectVol", 0.3f);
+        p.SetFloat("MusicVol", 0.9f);
+        Assert.False(File.Exists(path + ".tmp"));
+        var again = Preferences.AtPath(path);
+        Assert.Equal(0.3f, again.GetFloat("EffectVol", 0.75f));
+        Assert.Equal(0.9f, again.GetFloat("MusicVol"));
 
-            File.WriteAllText(path, "{ not json");
-            var log = new EngineLog();
-            var world = new World(new SceneCatalog(), Preferences.AtPath(path), log);
-            Assert.Equal(0.75f, world.Prefs.GetFloat("EffectVol", 0.75f));
-            Assert.Contains(log.Lines, l => l.StartsWith("Warning") && l.Contains("defaults"));
-            world.Prefs.SetFloat("EffectVol", 0.5f);
-            Assert.Equal(0.5f, Preferences.AtPath(path).GetFloat("EffectVol"));
+        File.WriteAllText(path, "{ not json");
+        var log = new EngineLog();
+        var world = new World(new SceneCatalog(), Preferences.AtPath(path), log);
+        Assert.Equal(0.75f, world.Prefs.GetFloat("EffectVol", 0.75f));
+        Assert.Contains(log.Lines, l => l.StartsWith("Warning") && l.Contains("defaults"));
+        world.Prefs.SetFloat("EffectVol", 0.5f);
+        Assert.Equal(0.5f, Preferences.AtPath(path).GetFloat("EffectVol"));
 
-            // A value that is not a number is refused and does not stop later values from being stored.
-            world.Prefs.SetFloat("MusicVol", float.NaN);
-            world.Prefs.SetFloat("EffectVol", 0.4f);
-            var stored = Preferences.AtPath(path);
-            Assert.Equal(0.4f, stored.GetFloat("EffectVol"));
-            Assert.False(stored.HasKey("MusicVol"));
-            Assert.False(File.Exists(path + ".tmp"));
-        }
-        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+        // A value that is not a number is refused and does not stop later values from being stored.
+        world.Prefs.SetFloat("MusicVol", float.NaN);
+        world.Prefs.SetFloat("EffectVol", 0.4f);
+        var stored = Preferences.AtPath(path);
+        Assert.Equal(0.4f, stored.GetFloat("EffectVol"));
+        Assert.False(stored.HasKey("MusicVol"));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 }
 
@@ -224,6 +220,31 @@ public class AnimationSoundVideoTests
         Assert.Equal(1, ends);
         h.RunSeconds(1);
         Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void Stopping_a_video_rewinds_it_and_unprepares_it_and_playing_prepares_it_again()
+    {
+        VideoPlayer v = null!;
+        var prepared = 0;
+        using var h = GameHarness.For(s => v = s.Create("Intro").AddBehaviour(new VideoPlayer { url = "videos/Missing.m4v" }));
+        v.prepareCompleted += _ => prepared++;
+        v.Play();
+        h.RunSeconds(1);
+        Assert.True(v.isPrepared && v.isPlaying && v.time > 0.5f);
+
+        v.Stop();
+        Assert.False(v.isPrepared || v.isPlaying);
+        Assert.Equal(0f, v.time);
+        Assert.Null(v.Source);
+        h.Run(5);
+        Assert.False(v.isPrepared);                    // stays stopped, nothing plays by itself
+
+        v.Play();
+        h.Run(2);
+        Assert.True(v.isPrepared && v.isPlaying);
+        Assert.Equal(2, prepared);
+        Assert.InRange(v.time, 0f, 0.05f);             // from the start
     }
 
     [Fact]

@@ -114,6 +114,56 @@ public class UiTests
         Assert.Equal(new[] { "2", "", "" }, boxes.Select(b => b.text));   // the first box took both in turn
     }
 
+    // the field's limit, what is typed in one frame, what the field then holds
+    [Theory]
+    [InlineData(8, "Größe", "Größe")]
+    [InlineData(8, "a😀b", "a😀b")]
+    [InlineData(2, "😀😀", "😀")]                     // a whole emoji or none
+    [InlineData(3, "ab😀", "ab")]                     // no half of one at the end
+    [InlineData(1, "😀7", "7")]                       // it can never fit one box: passed over
+    [InlineData(8, "a\\uD83Db\\uDE00c", "abc")]       // lone halves are dropped
+    [InlineData(8, "\0\a\b\t\n\r\u001b\u007fx", "x")]   // control characters never reach the text
+    [InlineData(0, "long", "long")]
+    public void Typed_text_of_every_kind_keeps_the_field_well_formed(int limit, string typed, string expected)
+    {
+        typed = System.Text.RegularExpressions.Regex.Unescape(typed);
+        InputField field = null!;
+        using var h = GameHarness.For(s =>
+        {
+            var canvas = s.Create("Canvas");
+            canvas.AddBehaviour<Canvas>();
+            field = s.Create("Field", canvas).AddBehaviour(new InputField { characterLimit = limit, size = new Vector2(300, 80) });
+        });
+        h.Tap("Field");
+        foreach (var ch in typed) h.World.Input.TypeCharacter(ch);
+        h.Run();
+        Assert.Equal(expected, field.text);
+    }
+
+    [Fact]
+    public void A_flood_of_typing_is_bounded_per_frame_and_per_field_and_backspace_takes_a_whole_emoji()
+    {
+        InputField field = null!;
+        using var h = GameHarness.For(s =>
+        {
+            var canvas = s.Create("Canvas");
+            canvas.AddBehaviour<Canvas>();
+            field = s.Create("Field", canvas).AddBehaviour(new InputField { size = new Vector2(300, 80) });
+        });
+        h.Tap("Field");
+        for (var i = 0; i < 1_000_000; i++) h.World.Input.TypeCharacter('x');
+        h.Run();
+        Assert.Equal(InputState.MaxTypedPerFrame, h.World.Input.TypedText.Length);
+        Assert.Equal(InputField.MaxLength, field.text.Length);
+        h.World.Input.TypeCharacter('y');
+        h.Run();
+        Assert.Equal(new string('x', InputField.MaxLength), field.text);
+
+        field.text = "ab😀";
+        h.Press("backspace");
+        Assert.Equal("ab", field.text);
+    }
+
     [Fact]
     public void Button_click_needs_press_and_release_on_it_and_a_failing_handler_does_not_stop_the_others()
     {

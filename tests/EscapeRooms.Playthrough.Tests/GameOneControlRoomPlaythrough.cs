@@ -9,6 +9,7 @@ namespace EscapeRooms.Playthrough.Tests;
 /// Game one from the selection menu through the control room, as docs/game-one.md's walkthrough plays it
 /// (stages 1 to 3 and the door code), with taps, drags and typing only.
 /// </summary>
+[Collection(WholeGames.Name)]
 public class GameOneControlRoomPlaythrough
 {
     /// <summary>A fade: the views change after one transition time, the overlays are gone after two.</summary>
@@ -58,6 +59,13 @@ public class GameOneControlRoomPlaythrough
     public void From_the_title_through_the_intro_to_the_open_code_door()
     {
         using var h = GameHarness.Load("SelectionMenu");
+        PlayFromTheSelectionMenu(h);
+    }
+
+    /// <summary>The walkthrough from the selection menu to the pyramid room, in whatever harness it is given.</summary>
+    internal static void PlayFromTheSelectionMenu(GameHarness h)
+    {
+        if (h.CurrentScene.Name != "SelectionMenu") h.World.LoadSceneNow("SelectionMenu");
         var p = new Play(h);
 
         // ---- selection → title → game, intro skipped
@@ -133,11 +141,15 @@ public class GameOneControlRoomPlaythrough
         p.Visit("ComputerScreen_5Button", "ComputerScreen_5");
 
         p.Open("ComputerScreen_1Button", "ComputerScreen_1/Input_1");
-        h.Type("ComputerScreen_1/Input_1", "419").Tap("ComputerScreen_1/ConfirmButton");
+        h.Type("ComputerScreen_1/Input_1", "41a9");   // the letter is dropped, and the field's digits sign lights
+        Assert.True(h.IsActive("DigitsSignLit"));
+        Assert.Equal("419", h.Get<InputField>("ComputerScreen_1/Input_1").text);
+        h.Tap("ComputerScreen_1/ConfirmButton");
         Assert.True(h.IsActive("ComputerScreen_1/ErrorButton"));
+        Assert.True(h.IsActive("WrongBorder") && h.IsActive("YorboFrown"));   // the field in red, Yorbo frowning
         Assert.False(h.IsActive("ComputerScreen_1/ConfirmButton"));
         h.RunSeconds(1.05);
-        Assert.False(h.IsActive("ComputerScreen_1/ErrorButton"));
+        Assert.False(h.IsActive("ComputerScreen_1/ErrorButton") || h.IsActive("YorboFrown"));
         p.Retype("ComputerScreen_1/Input_1", "914");
         h.Tap("ComputerScreen_1/ConfirmButton");
         Assert.True(h.IsActive("ComputerScreen_1/CorrectButton"));
@@ -160,6 +172,15 @@ public class GameOneControlRoomPlaythrough
         Assert.False(h.IsActive("ComputerScreen_1_2"));
         Assert.True(h.IsActive("JunkRoom") && h.IsActive("Rumpelkammer"));
         Assert.False(h.Get<Button>("ComputerScreen_1Button").interactable);
+
+        // the service hatch swings open and a fade hands over to the junk room; meanwhile the room takes no taps
+        var hatch = h.Find<HatchArrival>();
+        Assert.True(h.IsActive("ServiceHatchView") && h.IsActive("ServiceHatchView/Hatch"));
+        h.Tap("ChestButton");
+        Assert.False(h.IsActive("ChestBottom"));
+        h.RunSeconds(hatch.TotalSeconds);
+        Assert.False(h.IsActive("ServiceHatchView"));
+        Assert.True(hatch.Played && h.IsActive("Rumpelkammer"));
 
         // ---- in the junk room: four gems lie in the room, the blue one in the chest
         p.Open("ChestButton", "ChestBottom");
@@ -187,8 +208,12 @@ public class GameOneControlRoomPlaythrough
         Assert.False(h.IsActive("JunkRoom"));
         Assert.True(h.IsActive("ControllRoomBackground") && h.IsActive("JunkRoomDoor"));
         Assert.False(h.IsActive("Barricade"));
+        Assert.True(!h.Get<AlarmLamp>("JunkDoorLamp").IsLit && h.Get<AlarmLamp>("CodeDoorLamp").IsLit);   // the open door's lamp is out
         Assert.False(h.IsActive("ComputerScreen_1/BackButton"), "no close-up control left over the room");
         Assert.Equal("914", h.Text("PasswordCopy"));   // the room's small login screen
+        p.Open("ComputerScreen_2Button", "ComputerScreen_2");
+        Assert.True(p.Shown("PadlockOpen"));             // screen 2 no longer asks: its lock is open, 9 1 4 in its boxes
+        p.Back("ComputerScreen_2");
         p.Open("JunkRoomDoorButton", "Rumpelkammer");
         p.Open("JunkDoorOpenButton", "ControlRoom");
 
@@ -212,6 +237,15 @@ public class GameOneControlRoomPlaythrough
         Assert.True(p.Shown("Konfetti"));
         Assert.Equal(3, p.Settings.HintNumber);
 
+        // a wrong code: the cross on the window's rim, the digits turned red and still readable
+        for (var i = 0; i < 3; i++) p.Retype($"DoorOpener/Input_{i + 1}", "9");
+        h.Tap("DoorOpener/ConfirmButton");
+        Assert.True(h.IsActive("DoorOpener/ErrorButton"));
+        Assert.Equal(h.Get<ErrorReaction>("DoorOpener/ErrorButton").WrongColor, h.Get<InputField>("DoorOpener/Input_2").textColor);
+        h.RunSeconds(1.05);
+        Assert.False(h.IsActive("DoorOpener/ErrorButton"));
+        Assert.NotEqual(h.Get<ErrorReaction>("DoorOpener/ErrorButton").WrongColor, h.Get<InputField>("DoorOpener/Input_2").textColor);
+
         var door = new[] { "5", "7", "4" };
         for (var i = 0; i < 3; i++) p.Retype($"DoorOpener/Input_{i + 1}", door[i]);
         h.Tap("DoorOpener/ConfirmButton");
@@ -222,6 +256,12 @@ public class GameOneControlRoomPlaythrough
         Assert.True(h.IsActive("ControlRoom") && h.IsActive("GreenCodeDoor"));
         Assert.Equal(4, p.Settings.HintNumber);
         Assert.False(h.IsActive("TransitionIn") || h.IsActive("TransitionOut"));
+        h.Run();
+        Assert.False(h.Get<AlarmLamp>("CodeDoorLamp").IsLit);   // both doors open: both alarm lamps out
+        var konfetti = h.Get<KonfettiSettle>("Konfetti");   // the party's confetti rains in the room (not while a close-up hides it)
+        Assert.False(konfetti.IsSettled);
+        h.RunSeconds(konfetti.StreamSeconds + konfetti.SettleSeconds);
+        Assert.True(konfetti.IsSettled && p.Shown("Konfetti"));   // then lies on the floor, on for the rest of the run
 
         // ---- through the green door into the pyramid room
         h.Tap("GreenCodeDoorButton").RunSeconds(0.45);

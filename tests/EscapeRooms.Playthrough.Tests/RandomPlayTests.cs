@@ -8,6 +8,7 @@ namespace EscapeRooms.Playthrough.Tests;
 /// A restless player: random taps, drags, typing and keys all over the screen, in every scene the menus lead to.
 /// Whatever happens, no behaviour may throw (every exception is logged as an error with its object and callback).
 /// </summary>
+[Collection(WholeGames.Name)]
 public class RandomPlayTests
 {
     [Theory]
@@ -109,7 +110,8 @@ public class RandomPlayTests
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(5)));
     }
 
-    private static List<SceneObject> Tappable(Scene scene)
+    /// <summary>Everything in the scene that takes a tap right now.</summary>
+    internal static List<SceneObject> Tappable(Scene scene)
     {
         var found = new List<SceneObject>();
         var open = new Stack<Transform>(scene.Roots.Select(r => r.Transform));

@@ -64,8 +64,14 @@ public sealed class SvgRasterizer : IArtRasterizer
     /// <summary>Largest side the rasteriser will produce; bigger requests are scaled down keeping the shape.</summary>
     public const int MaxSide = 4096;
 
+    /// <summary>The game's pictures are a few hundred kilobytes at most; a file larger than this is not read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+    /// <summary>The game's pictures have a few thousand elements at most; a file with more is not drawn.</summary>
+    public const int MaxElements = 20_000;
+
     public (float Width, float Height) MeasureFile(string path)
     {
+        CheckLimits(path);
         using var svg = new SKSvg();
         SKPicture picture = svg.Load(path) ?? throw new InvalidDataException("The file holds no drawable SVG picture.");
         SKRect r = picture.CullRect;
@@ -75,6 +81,7 @@ public sealed class SvgRasterizer : IArtRasterizer
 
     public RasterImage RasterizeFile(string path, int width, int height)
     {
+        CheckLimits(path);
         using var svg = new SKSvg();
         SKPicture picture = svg.Load(path) ?? throw new InvalidDataException("The file holds no drawable SVG picture.");
         return Rasterize(picture, width, height);
@@ -138,6 +145,38 @@ public sealed class SvgRasterizer : IArtRasterizer
                           "<circle cx='4' cy='4' r='2' fill='#f00'/><path d='M0 0 L8 8 Z' stroke='#00f'/><text x='1' y='7' font-size='6'>ä</text></svg>", 8, 8);
         }
         catch (Exception) { /* a real picture will report the problem */ }
+    }
+
+    /// <summary>
+    /// Refuses, before the SVG library builds anything, a file that would cost far more time and memory than any of
+    /// the game's pictures: too large, too many elements, or a document type declaration (entities that expand or
+    /// reach for other files). The caller shows the placeholder and names the file in the log.
+    /// </summary>
+    internal static void CheckLimits(string path, long maxBytes = MaxFileBytes, int maxElements = MaxElements)
+    {
+        long length = new FileInfo(path).Length;
+        if (length > maxBytes)
+            throw new InvalidDataException($"The picture file is {length / 1024:N0} KB, more than the {maxBytes / 1024:N0} KB a picture may be.");
+        var settings = new System.Xml.XmlReaderSettings
+        {
+            DtdProcessing = System.Xml.DtdProcessing.Prohibit,
+            XmlResolver = null,
+            MaxCharactersInDocument = maxBytes,
+            IgnoreComments = true,
+            IgnoreWhitespace = true,
+        };
+        int elements = 0;
+        try
+        {
+            using var reader = System.Xml.XmlReader.Create(path, settings);
+            while (reader.Read())
+                if (reader.NodeType == System.Xml.XmlNodeType.Element && ++elements > maxElements)
+                    throw new InvalidDataException($"The picture has more than {maxElements:N0} elements.");
+        }
+        catch (System.Xml.XmlException ex)
+        {
+            throw new InvalidDataException($"The picture is not well-formed SVG ({ex.Message})", ex);
+        }
     }
 
     internal static (int Width, int Height) LimitSize(int width, int height)

@@ -30,6 +30,15 @@ public sealed class Screenshots
         return Path.IsPathRooted(name) ? name : Path.GetFullPath(Path.Combine(Folder, name));
     }
 
+    /// <summary>A new file in the folder for the screenshot key: "EscapeRooms-20261230-071502.png", "-2" added when that is taken.</summary>
+    public string NextFreeName(DateTime? now = null)
+    {
+        string stem = $"EscapeRooms-{now ?? DateTime.Now:yyyyMMdd-HHmmss}";
+        string name = stem + ".png";
+        for (int n = 2; File.Exists(Path.Combine(Folder, name)) && n < 1000; n++) name = $"{stem}-{n}.png";
+        return name;
+    }
+
     /// <summary>
     /// Writes a screenshot through <paramref name="write"/> (which returns false on failure).
     /// A folder that cannot be made or written is logged and the screenshot skipped; never throws.

@@ -1,3 +1,6 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace EscapeRooms.Desktop.Cli;
@@ -17,12 +20,18 @@ public sealed record GameOptions
     public bool Mute { get; init; }
     /// <summary>Folder for screenshots; null means the user's pictures folder (or the working folder).</summary>
     public string? ScreenshotDir { get; init; }
-    /// <summary>Write one screenshot to this file after <see cref="CaptureAfter"/> seconds of game time, then quit.</summary>
+    /// <summary>Write one screenshot to exactly this file after <see cref="CaptureAfter"/> seconds of game time, then quit.</summary>
     public string? CaptureFile { get; init; }
     public double CaptureAfter { get; init; } = DefaultCaptureDelay;
     public double? QuitAfter { get; init; }
     /// <summary>Outline every place that takes a tap (colliders and interactable widgets) with its object's name.</summary>
     public bool ShowTapAreas { get; init; }
+}
+
+/// <summary>A window size as the command line writes it, "1280x720".</summary>
+public readonly record struct WindowSize(int Width, int Height)
+{
+    public override string ToString() => FormattableString.Invariant($"{Width}x{Height}");
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or a text to print and an exit code.</summary>
@@ -31,121 +40,72 @@ public sealed record CommandLineResult(GameOptions? Options, int ExitCode, strin
     public bool ShouldRun => Options is not null;
 }
 
+/// <summary>
+/// The game's command line: GNU-style options (<c>--size 800x450</c> or <c>--size=800x450</c>), checked as a whole before
+/// the window opens. Help exits with 0; anything wrong prints what and the help, and exits with 2.
+/// </summary>
 public static class CommandLine
 {
-    public const string Usage =
-"""
-Usage: EscapeRooms [options]
+    public const int UsageError = 2;
+    /// <summary>Larger than any screen; the window is further limited to the screen it opens on.</summary>
+    public const int MaxSide = 16384;
+    public const int MinSide = 16;
+    /// <summary>About a day of game time; longer is surely a typing error.</summary>
+    public const double MaxSeconds = 86400;
 
-  --scene NAME           start in this scene (default: SelectionMenu)
-  --size WxH             window size in pixels (default: 1280x720)
-  --fullscreen           start in fullscreen (F11 toggles it while playing)
-  --mute                 no sound output
-  --screenshot-dir DIR   folder for screenshots (default: your Pictures folder)
-  --capture FILE         write one screenshot to FILE and quit ...
-  --after SECONDS        ... after this much game time (default: 2)
-  --quit-after SECONDS   quit after this much game time
-  --show-tap-areas       outline every place that takes a tap, with its object's name
-  --help                 show this text
-""";
-
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    /// <summary>Reads the arguments; with <paramref name="sceneNames"/> the scene is checked (in any case) and offered for completion.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? sceneNames = null)
     {
-        var options = new GameOptions();
-        bool afterGiven = false;
+        var cli = new Definition(sceneNames);
+        // "@file" arguments stay plain arguments: the command line never reads a file it was not asked to.
+        ParseResult result = cli.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
-        for (int i = 0; i < args.Count; i++)
+        if (result.GetResult(cli.Help) is not null && result.Errors.Count == 0) return new CommandLineResult(null, 0, cli.HelpText());
+        if (result.Action is not null && result.Errors.Count == 0)
         {
-            string arg = args[i];
-            string name = arg;
-            string? inlineValue = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inlineValue = arg[(eq + 1)..];
-            }
-
-            string? error = null;
-            string Value()
-            {
-                if (inlineValue is not null) return inlineValue;
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                error = $"{name} needs a value.";
-                return "";
-            }
-            bool Flag()
-            {
-                if (inlineValue is not null) error = $"{name} takes no value.";
-                return true;
-            }
-
-            switch (name)
-            {
-                case "--help":
-                case "-h":
-                    return new CommandLineResult(null, 0, Usage);
-                case "--scene":
-                    string scene = Value();
-                    if (error is null && string.IsNullOrWhiteSpace(scene)) error = "--scene needs a scene name.";
-                    options = options with { Scene = scene };
-                    break;
-                case "--size":
-                    string size = Value();
-                    if (error is null)
-                    {
-                        if (TryParseSize(size, out int w, out int h)) options = options with { Width = w, Height = h };
-                        else error = $"--size expects WIDTHxHEIGHT, for example 1280x720 (got \"{size}\").";
-                    }
-                    break;
-                case "--fullscreen":
-                    options = options with { Fullscreen = Flag() };
-                    break;
-                case "--mute":
-                    options = options with { Mute = Flag() };
-                    break;
-                case "--show-tap-areas":
-                    options = options with { ShowTapAreas = Flag() };
-                    break;
-                case "--screenshot-dir":
-                    string dir = Value();
-                    if (error is null && dir.Length == 0) error = "--screenshot-dir needs a folder.";
-                    options = options with { ScreenshotDir = dir };
-                    break;
-                case "--capture":
-                    string file = Value();
-                    if (error is null && file.Length == 0) error = "--capture needs a file name.";
-                    options = options with { CaptureFile = file };
-                    break;
-                case "--after":
-                    string after = Value();
-                    if (error is null)
-                    {
-                        if (TryParseSeconds(after, out double s)) { options = options with { CaptureAfter = s }; afterGiven = true; }
-                        else error = $"--after expects a number of seconds (got \"{after}\").";
-                    }
-                    break;
-                case "--quit-after":
-                    string quit = Value();
-                    if (error is null)
-                    {
-                        if (TryParseSeconds(quit, out double s)) options = options with { QuitAfter = s };
-                        else error = $"--quit-after expects a number of seconds (got \"{quit}\").";
-                    }
-                    break;
-                default:
-                    error = $"Unknown argument \"{arg}\".";
-                    break;
-            }
-
-            if (error is not null) return Fail(error);
+            // A directive such as "[suggest]" (the shell's completion asking for scene names): answered, never played.
+            using var output = new StringWriter();
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = output });
+            return new CommandLineResult(null, code, output.ToString().TrimEnd());
+        }
+        if (result.Errors.Count > 0)
+        {
+            string errors = string.Join(Environment.NewLine, result.Errors.Select(e => e.Message).Distinct());
+            return new CommandLineResult(null, UsageError, errors + Environment.NewLine + Environment.NewLine + cli.HelpText());
         }
 
-        if (afterGiven && options.CaptureFile is null) return Fail("--after only goes with --capture FILE.");
+        if (result.GetResult(cli.After) is { Implicit: false } && result.GetValue(cli.Capture) is null)
+            return new CommandLineResult(null, UsageError, "--after only goes with --capture FILE." + Environment.NewLine + Environment.NewLine + cli.HelpText());
+
+        if (result.GetValue(cli.Capture) is not null && result.GetValue(cli.QuitAfter) is double quit && quit < result.GetValue(cli.After))
+            return new CommandLineResult(null, UsageError,
+                FormattableString.Invariant($"--quit-after {quit} would quit before the screenshot is taken (--after {result.GetValue(cli.After)}).") +
+                Environment.NewLine + Environment.NewLine + cli.HelpText());
+
+        (int width, int height) = result.GetValue(cli.Size);
+        var options = new GameOptions
+        {
+            Scene = result.GetValue(cli.Scene)!,
+            Width = width,
+            Height = height,
+            Fullscreen = result.GetValue(cli.Fullscreen),
+            Mute = result.GetValue(cli.Mute),
+            ScreenshotDir = result.GetValue(cli.ScreenshotDir),
+            CaptureFile = result.GetValue(cli.Capture),
+            CaptureAfter = result.GetValue(cli.After),
+            QuitAfter = result.GetValue(cli.QuitAfter),
+            ShowTapAreas = result.GetValue(cli.ShowTapAreas),
+        };
         return new CommandLineResult(options, 0, null);
     }
 
-    private static CommandLineResult Fail(string message) => new(null, 2, message + Environment.NewLine + Environment.NewLine + Usage);
+    /// <summary>The scene's own name for <paramref name="asked"/> in any case, or null when there is none.</summary>
+    public static string? ResolveScene(string asked, IReadOnlyCollection<string> sceneNames)
+    {
+        if (sceneNames.Contains(asked)) return asked;
+        var matches = sceneNames.Where(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase)).ToList();
+        return matches.Count == 1 ? matches[0] : null;
+    }
 
     internal static bool TryParseSize(string text, out int width, out int height)
     {
@@ -154,11 +114,110 @@ Usage: EscapeRooms [options]
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 16 and <= 16384
-            && height is >= 16 and <= 16384;
+            && width is >= MinSide and <= MaxSide
+            && height is >= MinSide and <= MaxSide;
     }
 
     private static bool TryParseSeconds(string text, out double seconds)
         => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
-           && double.IsFinite(seconds) && seconds >= 0;
+           && double.IsFinite(seconds) && seconds is >= 0 and <= MaxSeconds;
+
+    /// <summary>The options, their help and their checks.</summary>
+    private sealed class Definition
+    {
+        public readonly RootCommand Root = new("EscapeRooms, a point-and-click escape-room game.");
+        public readonly HelpOption Help;
+        public readonly Option<string> Scene = new("--scene") { HelpName = "NAME", Description = "start in this scene (any case)", DefaultValueFactory = _ => GameOptions.DefaultScene };
+        public readonly Option<WindowSize> Size;
+        public readonly Option<bool> Fullscreen = Flag("--fullscreen", "start in fullscreen (F11 toggles it while playing)");
+        public readonly Option<bool> Mute = Flag("--mute", "no sound output");
+        public readonly Option<string?> ScreenshotDir = new("--screenshot-dir") { HelpName = "DIR", Description = "an existing folder for screenshots (F12) [default: your Pictures folder]" };
+        public readonly Option<string?> Capture = new("--capture") { HelpName = "FILE", Description = "write one screenshot (PNG) to exactly this file and quit ..." };
+        public readonly Option<double> After;
+        public readonly Option<double?> QuitAfter;
+        public readonly Option<bool> ShowTapAreas = Flag("--show-tap-areas", "outline every place that takes a tap, with its object's name");
+
+        public Definition(IReadOnlyCollection<string>? sceneNames)
+        {
+            Help = Root.Options.OfType<HelpOption>().First();
+            Root.Options.Remove(Root.Options.First(o => o is VersionOption));
+            Size = new Option<WindowSize>("--size")
+            {
+                HelpName = "WxH",
+                Description = "window size in pixels, at most the screen's",
+                DefaultValueFactory = _ => new WindowSize(GameOptions.DefaultWidth, GameOptions.DefaultHeight),
+                CustomParser = r =>
+                {
+                    string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+                    if (TryParseSize(text, out int w, out int h)) return new WindowSize(w, h);
+                    r.AddError($"--size expects WIDTHxHEIGHT, each {MinSide} to {MaxSide}, for example 1280x720 (got \"{Show(text)}\").");
+                    return default;
+                },
+            };
+            After = Seconds("--after", "... after this much game time", GameOptions.DefaultCaptureDelay);
+            QuitAfter = new Option<double?>("--quit-after")
+            {
+                HelpName = "SECONDS",
+                Description = "quit after this much game time",
+                CustomParser = r => ParseSeconds(r),
+            };
+
+            Scene.Validators.Add(r =>
+            {
+                string asked = r.GetValueOrDefault<string>() ?? "";
+                if (string.IsNullOrWhiteSpace(asked)) r.AddError("--scene needs a scene name.");
+                else if (sceneNames is not null && ResolveScene(asked, sceneNames) is null)
+                    r.AddError($"There is no scene \"{Show(asked)}\". Scenes: {string.Join(", ", sceneNames.Order(StringComparer.Ordinal))}");
+            });
+            if (sceneNames is not null) Scene.CompletionSources.Add(sceneNames.Order(StringComparer.Ordinal).ToArray());
+            ScreenshotDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--screenshot-dir needs a folder."); });
+            Capture.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--capture needs a file name."); });
+
+            foreach (Option o in new Option[] { Scene, Size, Fullscreen, Mute, ScreenshotDir, Capture, After, QuitAfter, ShowTapAreas })
+                Root.Options.Add(o);
+            // "--capture --mute" is a forgotten file name, not a file called "--mute".
+            foreach (Option o in Root.Options)
+                o.Validators.Add(r =>
+                {
+                    foreach (var token in r.Tokens)
+                        if (Root.Options.Any(other => other.Name == token.Value || other.Aliases.Contains(token.Value)))
+                            r.AddError($"{o.Name} needs a value (got the option {token.Value}).");
+                });
+        }
+
+        public string HelpText()
+        {
+            using var output = new StringWriter();
+            ParseResult help = Root.Parse(new[] { "--help" });
+            help.Invoke(new InvocationConfiguration { Output = output, Error = output });
+            return output.ToString().Replace(RootCommand.ExecutableName, "EscapeRooms").TrimEnd();
+        }
+
+        private static Option<bool> Flag(string name, string description) =>
+            new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+        private static Option<double> Seconds(string name, string description, double fallback) => new(name)
+        {
+            HelpName = "SECONDS",
+            Description = description,
+            DefaultValueFactory = _ => fallback,
+            CustomParser = r => ParseSeconds(r) ?? fallback,
+        };
+
+        private static double? ParseSeconds(ArgumentResult r)
+        {
+            string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+            if (TryParseSeconds(text, out double s)) return s;
+            string option = (r.Parent as OptionResult)?.Option.Name ?? "the option";
+            r.AddError($"{option} expects a number of seconds from 0 to {MaxSeconds} (got \"{Show(text)}\").");
+            return null;
+        }
+
+        /// <summary>A value as it may be shown in one line: control characters out, long values shortened.</summary>
+        private static string Show(string value)
+        {
+            string clean = new(value.Select(c => char.IsControl(c) ? '?' : c).ToArray());
+            return clean.Length <= 60 ? clean : clean[..60] + "…";
+        }
+    }
 }

@@ -31,6 +31,8 @@ public static class GameHost
     /// <summary>The world and what the frame loop needs from its making.</summary>
     private sealed record Made(World World, string SceneName, AssetFolders Assets, string? Ffmpeg);
 
+    public static readonly TimeSpan PreferencesSaveInterval = TimeSpan.FromMilliseconds(250);
+
     public static int Run(GameOptions options, HostSetup? setup = null)
     {
         setup ??= new HostSetup();
@@ -58,6 +60,7 @@ public static class GameHost
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game, it does not quit
         if (bench is null) Raylib.SetTargetFPS(60);
+        FitWindowToMonitor();
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         bench?.Phase("window");
 
@@ -103,20 +106,26 @@ public static class GameHost
                 world.Screen.height = box.ScreenHeight;
                 input.Poll(world.Input, box);
                 if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                bool screenshotKey = input.WentDown(KeyboardKey.F12);
                 world.Step(dt);                               // the engine caps a long frame itself
                 played += Math.Min(dt, GameTime.MaxDeltaTime);
                 audio.Update(world);
 
                 List<string> requests = world.TakeCaptureRequests();
                 bool captureDue = options.CaptureFile is not null && played >= options.CaptureAfter;
+                if (screenshotKey) requests.Add(shots.NextFreeName());
                 if (requests.Count > 0 || captureDue) art.WaitForPending();   // screenshots show every picture
 
                 art.BeginFrame();
                 Raylib.BeginDrawing();
                 renderer.Draw(world, box, windowWidth, windowHeight);
                 if (options.ShowTapAreas) TapAreas.Draw(world.Scene, box, text);
-                foreach (string request in requests) WriteScreenshot(shots, shots.PathFor(request), box);
-                string? captureFile = captureDue ? Path.GetFullPath(WithPng(options.CaptureFile!)) : null;
+                foreach (string request in requests)
+                {
+                    string path = shots.PathFor(request);
+                    if (WriteScreenshot(shots, path, box)) world.Log.Info($"Screenshot written to {path}");
+                }
+                string? captureFile = captureDue ? Path.GetFullPath(options.CaptureFile!) : null;
                 bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);
                 Raylib.EndDrawing();
                 frame++;
@@ -132,8 +141,20 @@ public static class GameHost
                 if (options.QuitAfter is double quit && played >= quit) break;
             }
         }
+        world.Prefs.Dispose();                                 // writes a change still pending (a slider just let go)
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>A window larger than its monitor (where the size could not be checked before it opened) is made to fit.</summary>
+    private static void FitWindowToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int maxWidth = Raylib.GetMonitorWidth(monitor), maxHeight = Raylib.GetMonitorHeight(monitor);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (maxWidth <= 0 || maxHeight <= 0 || (width <= maxWidth && height <= maxHeight)) return;
+        Console.Error.WriteLine($"The window size {width}x{height} is larger than the screen ({maxWidth}x{maxHeight}); the window is made to fit.");
+        Raylib.SetWindowSize(Math.Min(width, maxWidth), Math.Min(height, maxHeight));
     }
 
     /// <summary>The scene catalogue and the world; null (after saying why) when the asked scene does not exist.</summary>
@@ -153,8 +174,15 @@ public static class GameHost
             sceneName = DesktopTestScene.Name;
         }
 
-        var world = new World(catalog, Preferences.AtPath(Preferences.DefaultPath()));
-        world.Log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        // The log is printed from its first line on, so a damaged preferences file is reported where the player sees it.
+        var log = new EngineLog();
+        log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        var prefs = Preferences.AtPath(Preferences.DefaultPath(), new PreferencesOptions
+        {
+            KnownKeys = GameScenes.PreferenceKeys,
+            SaveInterval = PreferencesSaveInterval,    // a slider drag is written off the frame loop, a few times a second
+        });
+        var world = new World(catalog, prefs, log);
         if (sceneName != options.Scene) world.Log.Info($"The scene \"{options.Scene}\" is not there yet; starting \"{sceneName}\".");
 
         AssetFolders found = AssetFolders.Find();
@@ -165,8 +193,6 @@ public static class GameHost
         world.Muted = options.Mute;
         return new Made(world, sceneName, assets, ffmpeg);
     }
-
-    private static string WithPng(string file) => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? file : file + ".png";
 
     /// <summary>The letterboxed picture (without the black bars) as a PNG, written safely.</summary>
     private static bool WriteScreenshot(Screenshots shots, string path, in Letterbox box)

@@ -27,9 +27,17 @@ public sealed class FfmpegVideoSource : IVideoFrameSource
     private string _lastError = "";
     private int _exitCode;
     private CancellationTokenSource _stop = new();
+    private readonly int? _waitMs;
 
-    public FfmpegVideoSource(string ffmpegPath, string file, Action<string> log, int width = 1280, int height = 720, int fps = 30)
+    /// <param name="waitForDecoder">
+    /// How long <see cref="TryGetFrame"/> waits for a frame the decoder has not delivered yet. By default it waits
+    /// a moment for the first frame and not at all after that, so the game never stalls on a slow decoder; a test
+    /// passes a long wait to take every frame in turn, whatever the machine's speed.
+    /// </param>
+    public FfmpegVideoSource(string ffmpegPath, string file, Action<string> log, int width = 1280, int height = 720, int fps = 30,
+        TimeSpan? waitForDecoder = null)
     {
+        _waitMs = waitForDecoder is { } w ? (int)w.TotalMilliseconds : null;
         _ffmpeg = ffmpegPath;
         _file = file;
         _log = log;
@@ -145,7 +153,7 @@ public sealed class FfmpegVideoSource : IVideoFrameSource
 
         while (_currentIndex < target)
         {
-            if (_ready.TryTake(out var frame, _currentIndex < 0 ? 200 : 0))
+            if (_ready.TryTake(out var frame, _waitMs ?? (_currentIndex < 0 ? 200 : 0)))
             {
                 if (_current is not null) _free.Add(_current);
                 _current = frame.Pixels;

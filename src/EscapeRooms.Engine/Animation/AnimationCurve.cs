@@ -1,6 +1,25 @@
 namespace EscapeRooms.Engine;
 
-public readonly record struct Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f);
+public readonly record struct Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f)
+{
+    /// <summary>
+    /// The two keys either side of <paramref name="t"/> in keys sorted by time. False where there is nothing to
+    /// interpolate: no keys (value 0), or <paramref name="t"/> at or outside the first or last key (that key's value).
+    /// </summary>
+    internal static bool Around(Keyframe[] keys, float t, out Keyframe a, out Keyframe b, out float clamped)
+    {
+        a = b = default;
+        clamped = 0;
+        if (keys.Length == 0) return false;
+        if (t <= keys[0].time) { clamped = keys[0].value; return false; }
+        if (t >= keys[^1].time) { clamped = keys[^1].value; return false; }
+        var i = 1;
+        while (keys[i].time < t) i++;
+        a = keys[i - 1];
+        b = keys[i];
+        return true;
+    }
+}
 
 /// <summary>A curve of keyframes with Hermite interpolation (tangents as slopes), clamped outside its range.</summary>
 public sealed class AnimationCurve
@@ -34,12 +53,7 @@ public sealed class AnimationCurve
 
     public float Evaluate(float t)
     {
-        if (_keys.Length == 0) return 0;
-        if (t <= _keys[0].time) return _keys[0].value;
-        if (t >= _keys[^1].time) return _keys[^1].value;
-        var i = 1;
-        while (_keys[i].time < t) i++;
-        var a = _keys[i - 1]; var b = _keys[i];
+        if (!Keyframe.Around(_keys, t, out var a, out var b, out var clamped)) return clamped;
         var dt = b.time - a.time;
         if (dt <= 0) return b.value;
         var s = (t - a.time) / dt;

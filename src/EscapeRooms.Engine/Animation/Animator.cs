@@ -35,13 +35,7 @@ public sealed class AnimationTrack
 
     public float Sample(float t)
     {
-        var k = Keys;
-        if (k.Length == 0) return 0;
-        if (t <= k[0].time) return k[0].value;
-        if (t >= k[^1].time) return k[^1].value;
-        var i = 1;
-        while (k[i].time < t) i++;
-        var a = k[i - 1]; var b = k[i];
+        if (!Keyframe.Around(Keys, t, out var a, out var b, out var clamped)) return clamped;
         if (Stepped || Property is AnimProperty.Active or AnimProperty.SpriteIndex) return a.value;
         var s = b.time <= a.time ? 1 : (t - a.time) / (b.time - a.time);
         return a.value + (b.value - a.value) * s;

@@ -29,7 +29,10 @@ public sealed class InputState
 
     public void ReleaseKey(string name) { if (_keysHeld.Remove(name)) _keysUpEvents.Add(name); }
 
-    public void TypeCharacter(char c) => _typedEvents.Append(c);
+    /// <summary>More text than anyone types in a frame; what comes beyond it in one frame is dropped.</summary>
+    public const int MaxTypedPerFrame = 1024;
+
+    public void TypeCharacter(char c) { if (_typedEvents.Length < MaxTypedPerFrame) _typedEvents.Append(c); }
 
     // ---- frame side ----
 

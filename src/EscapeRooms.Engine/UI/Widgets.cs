@@ -214,6 +214,9 @@ public enum InputContent { Standard, IntegerNumber }
 
 public sealed class InputField : Selectable
 {
+    /// <summary>The most a field holds when it sets no <see cref="characterLimit"/> of its own.</summary>
+    public const int MaxLength = 1000;
+
     private string _text = "";
     public int characterLimit;
     public bool readOnly;
@@ -257,6 +260,8 @@ public sealed class InputField : Selectable
         return false;
     }
 
+    private int Limit => characterLimit > 0 ? Math.Min(characterLimit, MaxLength) : MaxLength;
+
     private bool CanTake => this != null && interactable && !readOnly && SceneObject.ActiveInHierarchy;
 
     /// <summary>The text; setting it raises <see cref="onValueChanged"/> only on a real change.</summary>
@@ -266,7 +271,7 @@ public sealed class InputField : Selectable
         set
         {
             value ??= "";
-            if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+            if (value.Length > Limit) value = value[..Limit];
             if (value == _text) return;
             _text = value;
             onValueChanged.From(this, "onValueChanged");
@@ -282,7 +287,7 @@ public sealed class InputField : Selectable
         var t = _text;
         if (backspace)
         {
-            if (t.Length > 0) t = t[..^1];
+            if (t.Length > 0) t = t[..^(t.Length > 1 && char.IsSurrogatePair(t[^2], t[^1]) ? 2 : 1)];
             else if (previous is { CanTake: true } back)
             {
                 // Backspace in an empty box of a row goes back and deletes there.
@@ -294,16 +299,27 @@ public sealed class InputField : Selectable
         // A full box of a row starts over when typed into, so a new code can be typed over the last one.
         if ((next != null || previous != null) && characterLimit > 0 && t.Length >= characterLimit && HasTypable(typed)) t = "";
         var used = 0;
+        var sb = new System.Text.StringBuilder(t);
         for (; used < typed.Length; used++)
         {
             var ch = typed[used];
             if (char.IsControl(ch)) continue;
-            if (contentType == InputContent.IntegerNumber && !char.IsDigit(ch) && !(ch == '-' && t.Length == 0)) continue;
-            if (characterLimit > 0 && t.Length >= characterLimit) break;
-            t += ch;
+            if (contentType == InputContent.IntegerNumber && !char.IsDigit(ch) && !(ch == '-' && sb.Length == 0)) continue;
+            if (sb.Length >= Limit) break;
+            if (char.IsSurrogate(ch))
+            {
+                // A character beyond the basic plane (an emoji) goes in whole or not at all; a half of one never does.
+                if (!char.IsHighSurrogate(ch) || used + 1 >= typed.Length || !char.IsLowSurrogate(typed[used + 1])) continue;
+                if (Limit < 2) { used++; continue; }     // it can never fit a one-character box
+                if (sb.Length + 2 > Limit) break;
+                sb.Append(ch).Append(typed[++used]);
+                continue;
+            }
+            sb.Append(ch);
         }
+        t = sb.ToString();
         text = t;
-        if (characterLimit > 0 && t.Length >= characterLimit && next is { CanTake: true } on && (used > 0 || typed.Length > used))
+        if (characterLimit > 0 && t.Length >= Limit && next is { CanTake: true } on && (used > 0 || typed.Length > used))
         {
             // A full box of a row hands the focus, and whatever was typed beyond it, to the next box.
             Scene.Ui.Focus(on);

@@ -110,10 +110,15 @@ public sealed class VideoPlayer : Behaviour
 
     public void Pause() => isPlaying = false;
 
+    /// <summary>Stops, rewinds and lets the source go: a stopped player is no longer prepared, and plays again after a new prepare.</summary>
     public void Stop()
     {
         isPlaying = false;
         _playRequested = false;
+        _preparing = false;
+        isPrepared = false;
+        _source = null;
+        _resolvedUrl = null;
         time = 0;
     }
 

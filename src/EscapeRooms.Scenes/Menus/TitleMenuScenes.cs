@@ -29,13 +29,21 @@ public static class TitleMenuScenes
     private sealed record TitleStyle(
         GameKind Game, string GameScene, string Folder, Color Sky, string TitleKey, string TaglineKey,
         Color TitleColor, Color TextColor, Color SliderFill, Color SliderTrack,
-        Px Character, Px Companion, Px BoltOne, Px BoltTwo);
+        Px Character, Px Companion, Px BoltOne, Px BoltTwo, string? Logo = null);
 
     private static readonly TitleStyle Morrowick = new(
         GameKind.One, MorrowickGame, "menus/morrowick", Color.Hex("#1b1430"), "title.one.name", "title.one.tagline",
         Color.Hex("#ffcf7a"), Color.Hex("#f3ecff"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"),
         Character: Px.At(1334, 675, 460, 690), Companion: Px.At(1670, 830, 300, 380),
-        BoltOne: Px.At(990, 280, 300, 560), BoltTwo: Px.At(1680, 215, 240, 430));
+        BoltOne: Px.At(990, 280, 300, 560), BoltTwo: Px.At(1680, 215, 240, 430),
+        Logo: LogoArt);
+
+    /// <summary>Morrowick's gold logo (the intro's and outro's title panels draw the same letters) and its height per width.</summary>
+    public const string LogoArt = "menus/morrowick/logo";
+    public const float LogoAspect = 290f / 1540f;
+
+    /// <summary>The logo's place on the title screen.</summary>
+    public static readonly Px LogoRect = Px.At(534, 163, 900, 900 * LogoAspect);
 
     private static readonly TitleStyle Glasbrunn = new(
         GameKind.Two, GlasbrunnGame, "menus/glasbrunn", Color.Hex("#2a1a12"), "title.two.name", "title.two.tagline",
@@ -90,7 +98,9 @@ public static class TitleMenuScenes
 
         // the menu
         var ui = k.Canvas("Canvas");
-        k.Label("Title", ui, st.TitleKey, Px.At(560, 175, 900, 170), 132, st.TitleColor, TextAlign.Left, bold: true);
+        // the game's name: its gold logo, the one the intro and the outro show, where the game has one
+        if (st.Logo != null) k.Image("Title", ui, st.Logo, LogoRect);
+        else k.Label("Title", ui, st.TitleKey, Px.At(560, 175, 900, 170), 132, st.TitleColor, TextAlign.Left, bold: true);
         k.Label("Tagline", ui, st.TaglineKey, Px.At(568, 295, 900, 70), 38, st.TextColor, TextAlign.Left);
 
         var areas = k.Group("MenuButtonAreas");

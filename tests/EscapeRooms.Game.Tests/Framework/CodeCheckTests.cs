@@ -30,7 +30,7 @@ public class CodeCheckTests
     [Fact]
     public void The_fourth_field_mirrors_the_second()
     {
-        var h = Build();
+        using var h = Build();
         h.Get<InputField>("Field1").text = "B";
         h.Get<InputField>("Field3").text = "X";
         h.Run();
@@ -41,7 +41,7 @@ public class CodeCheckTests
     [Fact]
     public void One_check_marks_every_field_and_cannot_be_repeated()
     {
-        var h = Build();
+        using var h = Build();
         h.Get<InputField>("Field0").text = "A";
         h.Get<InputField>("Field1").text = "Q";
         h.Get<InputField>("Field2").text = "C";

@@ -53,6 +53,7 @@ public class FadeTests
     public void Views_change_while_covered_at_the_transition_time_and_both_overlays_end_off(float time)
     {
         var (h, rooms) = Build(time);
+        using var _h = h;
         var start = h.World.Time.time;
         rooms.ToB();
         Assert.True(h.IsActive("TransitionIn"));
@@ -81,6 +82,7 @@ public class FadeTests
     public void A_zero_transition_time_swaps_one_frame_after_the_click_and_clears_one_frame_later()
     {
         var (h, rooms) = Build(0f);
+        using var _h = h;
         rooms.ToB();
         Assert.True(h.IsActive("TransitionIn") && h.IsActive("A"));
         h.Run();
@@ -93,6 +95,7 @@ public class FadeTests
     public void Two_quick_clicks_apply_their_switches_in_click_order_and_leave_both_overlays_off()
     {
         var (h, rooms) = Build(0.5f);
+        using var _h = h;
         rooms.ToB();
         h.RunSeconds(0.2);
         rooms.BToC();
@@ -109,6 +112,7 @@ public class FadeTests
     public void A_fade_to_views_already_shown_runs_in_full_and_keeps_them()
     {
         var (h, rooms) = Build(0.25f);
+        using var _h = h;
         rooms.B.SetActive(true);
         rooms.A.SetActive(false);
         rooms.ToB();
@@ -124,6 +128,7 @@ public class FadeTests
     public void A_room_change_closes_the_item_bar_and_swaps_the_room_roots_at_the_covered_moment()
     {
         var (h, rooms) = Build(0.25f);
+        using var _h = h;
         rooms.ToNewRoom();
         h.RunSeconds(0.1);
         Assert.False(rooms.InventoryDown.selected);
@@ -137,6 +142,7 @@ public class FadeTests
     public void Prepared_fades_hide_at_the_click_and_delayed_fades_cover_after_their_wait()
     {
         var (h, rooms) = Build(0.25f);
+        using var _h = h;
         rooms.Prepared();
         Assert.False(h.IsActive("A"));
         Assert.True(h.IsActive("TransitionIn") && !h.IsActive("B"));
@@ -157,6 +163,7 @@ public class FadeTests
     public void A_timed_splash_swaps_two_objects_and_back_without_overlays()
     {
         var (h, rooms) = Build(0.25f);
+        using var _h = h;
         rooms.ShowSplash();
         Assert.True(h.IsActive("Splash") && !h.IsActive("A") && !h.IsActive("TransitionIn"));
         h.RunSeconds(2.9);

@@ -48,7 +48,7 @@ public class HintTests
     [Fact]
     public void A_used_bulb_does_nothing_more()
     {
-        var h = Build();
+        using var h = Build();
         var bulb = h.Get<HintButtonColor>("Bulb");
         var timer = h.Find<Timer>();
         var start = timer.startTime;
@@ -69,7 +69,7 @@ public class HintTests
     [Fact]
     public void The_hint_button_shows_the_introduction_until_the_player_goes_on_to_a_page()
     {
-        var h = Build();
+        using var h = Build();
         var menu = h.Find<Settings>();
         Assert.False(h.IsActive("SettingsMenu") || h.IsActive("ConfirmMenu"));
         menu.HintNumber = 4;
@@ -97,7 +97,7 @@ public class HintTests
     [InlineData(8, 2)]
     public void The_hint_page_follows_the_stage_and_an_unknown_stage_keeps_the_last_page(int stage, int shown)
     {
-        var h = Build();
+        using var h = Build();
         var menu = h.Find<Settings>();
         menu.HintIntroBool = true;
         menu.HintNumber = 2;
@@ -110,7 +110,7 @@ public class HintTests
     [Fact]
     public void The_used_hints_list_covers_every_game_of_the_run_and_fills_only_once()
     {
-        var h = Build(bulbNumber: 3);
+        using var h = Build(bulbNumber: 3);
         var before = string.Concat(Settings.Hints.Select(n => n + " wurde benutzt\n"));
         h.Get<HintButtonColor>("Bulb").TwoPenaltyMinutes();
         h.Find<Settings>().FinishQuitButton();
@@ -133,7 +133,7 @@ public class HintTests
     [InlineData("CloseSettings", false, false, true)]
     public void The_settings_page_and_its_quit_confirmation(string handler, bool settings, bool confirm, bool arrow)
     {
-        var h = Build();
+        using var h = Build();
         var menu = h.Find<Settings>();
         typeof(Settings).GetMethod(handler)!.Invoke(menu, null);
         Assert.Equal(settings, h.IsActive("SettingsMenu"));
@@ -146,7 +146,7 @@ public class HintTests
     [InlineData("FinishQuitButton", "SelectionMenu")]
     public void Leaving_the_game(string handler, string scene)
     {
-        var h = Build();
+        using var h = Build();
         typeof(Settings).GetMethod(handler)!.Invoke(h.Find<Settings>(), null);
         h.Run();
         Assert.Equal(scene, h.CurrentScene.Name);

@@ -33,7 +33,7 @@ public class ItemBarTests
     [Fact]
     public void The_up_arrow_slides_the_bar_in_easing_out_and_lets_go_of_its_flag_near_the_target()
     {
-        var h = Build();
+        using var h = Build();
         h.Tap("ArrowUp");
         Assert.True(Arrow(h, "ArrowUp").selected);
         var y1 = BarY(h);
@@ -52,7 +52,7 @@ public class ItemBarTests
     [Fact]
     public void Pressing_up_while_the_bar_slides_down_reverses_it_at_once()
     {
-        var h = Build(startY: Shown);
+        using var h = Build(startY: Shown);
         h.Tap("ArrowDown");
         h.Run(5);
         var low = BarY(h);
@@ -67,7 +67,7 @@ public class ItemBarTests
     [InlineData(0f, false)]   // never arrives: the flag stays set
     public void Speed_decides_whether_the_bar_arrives(float speed, bool arrives)
     {
-        var h = Build(speed);
+        using var h = Build(speed);
         Arrow(h, "ArrowUp").selected = true;
         h.Run(2);
         Assert.Equal(arrives ? Shown : Hidden, BarY(h), 3);
@@ -77,7 +77,7 @@ public class ItemBarTests
     [Fact]
     public void ArrowDownButton_stops_an_upward_slide_without_starting_a_downward_one()
     {
-        var h = Build();
+        using var h = Build();
         var bar = h.Find<Inventar>();
         bar.ArrowUpButton();
         h.Run(5);

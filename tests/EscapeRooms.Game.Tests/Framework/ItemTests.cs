@@ -69,7 +69,7 @@ public class ItemTests
     [Fact]
     public void Taps_fill_slot_one_then_slot_two_and_a_third_item_is_only_held()
     {
-        var h = ThreeItems();
+        using var h = ThreeItems();
         h.Run();
         h.Tap("Münze");
         var coin = h.Get<ClickOnCoin>("Münze");
@@ -101,7 +101,7 @@ public class ItemTests
     [Fact]
     public void Each_pickup_blinks_the_arrow_twice_in_four_seconds()
     {
-        var h = ThreeItems();
+        using var h = ThreeItems();
         h.Run();
         var material = h.Get<SpriteRenderer>("ArrowUp").material;
         Assert.Equal(ItemPickup.NoOutline, material.GetColor("_OutlineColor"));
@@ -117,7 +117,7 @@ public class ItemTests
     [Fact]
     public void An_item_dragged_out_of_its_slot_reports_it_and_flies_back_when_let_go()
     {
-        var h = ThreeItems();
+        using var h = ThreeItems();
         h.Run();
         h.Tap("Ring");
         h.PointerDown("Ring");
@@ -138,7 +138,7 @@ public class ItemTests
     [Fact]
     public void When_a_place_takes_slot_ones_item_the_item_in_slot_two_moves_up_and_acts_as_a_slot_one_item()
     {
-        var h = ThreeItems();
+        using var h = ThreeItems();
         h.Run();
         h.Tap("Münze");
         h.Tap("Ring");
@@ -159,7 +159,7 @@ public class ItemTests
     [Fact]
     public void Consuming_clears_the_slot_flags_and_the_items_drag_flags()
     {
-        var h = ThreeItems();
+        using var h = ThreeItems();
         h.Run();
         var one = h.Get<ItemPlace>("ItemPlace_1");
         var two = h.Get<ItemPlace>("ItemPlace_2");
@@ -181,7 +181,7 @@ public class ItemTests
     [InlineData(true)]
     public void After_slot_ones_item_is_taken_the_slots_read_empty_until_the_next_physics_step(bool gameTwo)
     {
-        var h = Build(gameTwo, (s, one, two, arrow, sound) =>
+        using var h = Build(gameTwo, (s, one, two, arrow, sound) =>
         {
             if (gameTwo)
             {
@@ -218,7 +218,7 @@ public class ItemTests
     [Fact]
     public void A_token_counts_as_collected_while_shown_and_ripples_once()
     {
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             var room = s.Create("NirvanaRoom", null, false);
             var placed = s.Create("TokenPlaced", room, false);
@@ -267,7 +267,7 @@ public class ItemTests
     public void Pickups_size_turn_and_sound_as_the_scenes_set_them_for_each_item(Family family, string name, int slot, float scale, bool sound, float turn)
     {
         var pocket = Fixture.Clip("pocket");
-        var h = Build(family == Family.GameTwo, (s, one, two, arrow, shared) =>
+        using var h = Build(family == Family.GameTwo, (s, one, two, arrow, shared) =>
         {
             SlotItem item, filler;
             if (family == Family.GameTwo)
@@ -310,7 +310,7 @@ public class ItemTests
     [InlineData(false, true)]
     public void Game_two_slot_two_stays_empty_while_its_scene_set_slot_one_item_is_dragged(bool dragOne, bool full)
     {
-        var h = Build(true, (s, one, two, arrow, _) =>
+        using var h = Build(true, (s, one, two, arrow, _) =>
         {
             var module = Item<ClickOnItem>(s, "SNES Modul", -3, one, two, arrow, null);
             module.DragOne = dragOne;
@@ -327,7 +327,7 @@ public class ItemTests
     [Fact]
     public void A_maya_disc_takes_the_free_slot_beside_another_item_then_drags_and_returns()
     {
-        var h = Build(false, (s, one, two, arrow, sound) =>
+        using var h = Build(false, (s, one, two, arrow, sound) =>
         {
             Item<ClickOnKey>(s, "Filler", -3, one, two, arrow, sound);
             var o = Fixture.Box(s, "Disc", 3, 2, 0.8f, body: true);

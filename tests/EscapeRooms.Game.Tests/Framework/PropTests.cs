@@ -28,7 +28,7 @@ public class PropTests
     [InlineData(3, true)]
     public void An_outline_toggles_with_each_tap(int taps, bool selected)
     {
-        var h = Build((_, o) =>
+        using var h = Build((_, o) =>
         {
             o.GetBehaviour<SpriteRenderer>()!.material = new Material("Outline");
             o.GetBehaviour<SpriteRenderer>()!.material.SetColor("_OutlineColor", new Color(0.5f, 1f, 0.2f, 0.3f));
@@ -47,7 +47,7 @@ public class PropTests
     [Fact]
     public void A_disabled_outline_ignores_taps()
     {
-        var h = Build((_, o) => o.AddBehaviour<OnClickOutline>());
+        using var h = Build((_, o) => o.AddBehaviour<OnClickOutline>());
         var outline = h.Get<OnClickOutline>("Prop");
         h.Tap("Prop");
         outline.enabled = false;
@@ -59,7 +59,7 @@ public class PropTests
     [Fact]
     public void Pressed_pictures_show_only_while_held()
     {
-        var h = Build((_, o) => o.AddBehaviour(new SpriteButton { PressedSprite = Down, NotPressedSprite = Up }));
+        using var h = Build((_, o) => o.AddBehaviour(new SpriteButton { PressedSprite = Down, NotPressedSprite = Up }));
         var button = h.Get<SpriteButton>("Prop");
         h.PointerDown("Prop");
         Assert.True(button.pressed);
@@ -69,7 +69,7 @@ public class PropTests
         Assert.False(button.pressed);
         Assert.Same(Up, h.Get<SpriteRenderer>("Prop").sprite);
 
-        var h2 = Build((_, o) => o.AddBehaviour(new ChangeSpriteOnClick { NewSprite = Down, OldSprite = Up }));
+        using var h2 = Build((_, o) => o.AddBehaviour(new ChangeSpriteOnClick { NewSprite = Down, OldSprite = Up }));
         h2.PointerDown("Prop");
         Assert.Same(Down, h2.Get<SpriteRenderer>("Prop").sprite);
         h2.PointerUp();
@@ -79,7 +79,7 @@ public class PropTests
     [Fact]
     public void A_paper_unfolds_on_the_first_tap_and_takes_no_more()
     {
-        var h = Build((_, o) => o.AddBehaviour(new ShowPaperEdge { UnfoldPaperEdge = Down }));
+        using var h = Build((_, o) => o.AddBehaviour(new ShowPaperEdge { UnfoldPaperEdge = Down }));
         h.Tap("Prop");
         Assert.Same(Down, h.Get<SpriteRenderer>("Prop").sprite);
         Assert.Null(h.Object("Prop").GetBehaviour<BoxCollider2D>());
@@ -94,7 +94,7 @@ public class PropTests
     [Fact]
     public void Taps_latch_a_light_spin_an_animation_and_reset_the_qr_tile()
     {
-        var h = Build((s, o) =>
+        using var h = Build((s, o) =>
         {
             o.AddBehaviour<TriggerLight>();
             o.AddBehaviour(new OnClickAnimation { ThreeSpin = o.AddBehaviour(new Animator { controller = Fixture.Controller("spin") }) });
@@ -114,7 +114,7 @@ public class PropTests
     [Fact]
     public void A_penalty_display_removes_itself_after_its_animation_and_delay()
     {
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             var o = s.Create("Penalty");
             var clip = new AnimationClip { Name = "Show", Length = 1.5f };

@@ -6,13 +6,15 @@ using EscapeRooms.Testing;
 
 namespace EscapeRooms.Game.Tests.GameOne;
 
+[Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
 public class CircuitTests
 {
     private static readonly int[] Numbers = { 14, 3, 27, 8, 31, 5 };
 
-    private sealed class Board
+    private sealed class Board : IDisposable
     {
         public GameHarness H = null!;
+        public void Dispose() => H.Dispose();
         public ChipSolution S = null!;
         public Settings Settings = null!;
         public CircuitDragAndDrop Chip(int i) => S.Circuit[i];
@@ -94,7 +96,7 @@ public class CircuitTests
     [Fact]
     public void Swapped_chips_sit_in_their_slots_but_the_circuit_stays_dark()
     {
-        var b = Build();
+        using var b = Build();
         b.Drag(0, 1);
         b.Drag(1, 0);
         for (var i = 0; i < 2; i++)
@@ -119,7 +121,7 @@ public class CircuitTests
     [Fact]
     public void A_loaded_slot_takes_no_second_chip_and_a_chip_crossing_it_leaves_the_resident_in_place()
     {
-        var b = Build();
+        using var b = Build();
         b.Drag(2, 0);
         var resident = b.Chip(2).Transform.position;
 
@@ -137,7 +139,7 @@ public class CircuitTests
     [Fact]
     public void A_chip_that_reaches_the_next_slot_before_leaving_the_last_one_stays_in_the_next()
     {
-        var b = Build();
+        using var b = Build();
         // Slot 1 moved next to slot 0: on the way the chip touches both, then only slot 1.
         b.H.Object("Slot_1").Transform.position = b.H.Object("Slot_0").Transform.position + new Vector3(1.2f, 0, 0);
         b.H.Run(2);
@@ -156,7 +158,7 @@ public class CircuitTests
     [InlineData(1, 2, 0)]
     public void The_first_two_circuits_confirm_with_a_sound_and_the_last_completes_the_board(int first, int second, int last)
     {
-        var b = Build();
+        using var b = Build();
         var tracks = new[] { b.S.CircuitOne, b.S.CircuitTwo, b.S.CircuitThree };
         var played = new[] { () => b.S.playAudioOne, () => b.S.playAudioTwo, () => b.S.playAudioThree };
 
@@ -192,7 +194,7 @@ public class CircuitTests
     [Fact]
     public void Chips_of_a_completed_circuit_are_locked()
     {
-        var b = Build();
+        using var b = Build();
         b.Complete(1);
         Assert.Equal("test/ChipSlotLightGreen", b.Picture(b.S.ChipSlot_2_1)!.ArtId);
         Assert.Equal("test/ChipSlotDarkGreen", b.Picture(b.S.ChipSlot_2_2)!.ArtId);
@@ -215,7 +217,7 @@ public class CircuitTests
     public void Circuit_code_compares_each_field_as_a_whole_string(string one, string two, string three, bool solved)
     {
         CircuitCodeAnalyse code = null!;
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             var canvas = GameOneFixture.Canvas(s);
             InputField Field(string name) => GameOneFixture.Widget(canvas, name, new InputField());

@@ -5,13 +5,15 @@ using EscapeRooms.Testing;
 
 namespace EscapeRooms.Game.Tests.GameOne;
 
+[Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
 public class ControlRoomTests
 {
     private const float T = 0.5f;
 
-    private sealed class Room
+    private sealed class Room : IDisposable
     {
         public GameHarness H = null!;
+        public void Dispose() => H.Dispose();
         public Computer_Button_1_Handler M = null!;
         public Settings Settings = null!;
         public InventarArrow Down = null!;
@@ -55,7 +57,7 @@ public class ControlRoomTests
     [InlineData("/videos/own-intro.m4v", "/videos/own-intro.m4v")]
     public void Start_shows_the_intro_hides_every_room_and_prepares_the_video(string url, string expected)
     {
-        var r = Build(url);
+        using var r = Build(url);
         var resolved = url == "" ? Path.Combine(r.H.World.StreamingAssetsPath, expected) : expected;
         Assert.Equal(resolved, r.M.urlIntro);
         Assert.Equal(resolved, r.M.IntroVideoPlayer.url);
@@ -69,7 +71,7 @@ public class ControlRoomTests
     [Fact]
     public void The_intro_playing_to_its_end_shows_the_control_room_and_starts_the_music()
     {
-        var r = Build();
+        using var r = Build();
         r.H.RunUntil(() => r.View("ControlRoom").ActiveSelf, r.M.IntroVideoPlayer.length + 1);
         Assert.False(r.View("Intro").ActiveSelf);
         Assert.True(r.View("Inventar").ActiveSelf);
@@ -80,7 +82,7 @@ public class ControlRoomTests
     [Fact]
     public void A_tap_on_the_intro_shows_the_skip_control_for_three_seconds_while_the_intro_plays_on()
     {
-        var r = Build();
+        using var r = Build();
         r.M.IntroVideoPlayer.playbackSpeed = 0.5f; // longer than the splash
         r.M.ClickIntro();
         Assert.True(r.View("SkipButton").ActiveSelf);
@@ -96,7 +98,7 @@ public class ControlRoomTests
     [Fact]
     public void Skipping_stops_the_intro_so_its_end_does_not_restart_the_music()
     {
-        var r = Build();
+        using var r = Build();
         r.H.Run(3);
         r.M.ClickDemoStart();
         Assert.True(r.M.TransitionIn.ActiveSelf);
@@ -132,7 +134,7 @@ public class ControlRoomTests
     [InlineData("FinalTimeStop", "FinalComputerBig", "FinalEquation", "FinalComputerBig")]
     public void Fading_handlers_change_the_views_while_the_screen_is_covered(string handler, string before, string after, string hidden)
     {
-        var r = Build(playIntro: false);
+        using var r = Build(playIntro: false);
         r.Show(before);
         typeof(Computer_Button_1_Handler).GetMethod(handler)!.Invoke(r.M, null);
         Assert.True(r.M.TransitionIn.ActiveSelf);
@@ -157,7 +159,7 @@ public class ControlRoomTests
     [InlineData("QRBackButton", "Monitor_1_1,ComputerScreen_1,PostIt", "ControlRoom", "Monitor_1_1,ComputerScreen_1,PostIt")]
     public void The_QR_monitor_opens_and_closes_without_a_fade(string handler, string before, string after, string hidden)
     {
-        var r = Build(playIntro: false);
+        using var r = Build(playIntro: false);
         r.Show(before);
         typeof(Computer_Button_1_Handler).GetMethod(handler)!.Invoke(r.M, null);
         Assert.False(r.M.TransitionIn.ActiveSelf);
@@ -168,7 +170,7 @@ public class ControlRoomTests
     [Fact]
     public void The_final_computer_hides_the_room_controls_at_the_click_and_its_close_up_comes_behind_the_fade()
     {
-        var r = Build(playIntro: false);
+        using var r = Build(playIntro: false);
         const string controls = "PostIt,ComputerScreen_1Button,ComputerScreen_2Button,ComputerScreen_3Button,ComputerScreen_4Button," +
                                 "ComputerScreen_5Button,ComputerScreen_6Button,FinalComputer,TasseButton,Cube";
         r.Show("ControlRoom," + controls);
@@ -187,7 +189,7 @@ public class ControlRoomTests
     [Fact]
     public void The_end_of_the_outro_shows_the_final_screen()
     {
-        var r = Build(playIntro: false);
+        using var r = Build(playIntro: false);
         r.View("FinalScreen").SetActive(false);
         r.View("Outro").SetActive(true);
         r.M.OutroVideoPlayer.Play();

@@ -7,9 +7,10 @@ namespace EscapeRooms.Game.Tests.GameOne;
 
 public class CubeAndNoteTests
 {
-    private sealed class Desk
+    private sealed class Desk : IDisposable
     {
         public GameHarness H = null!;
+        public void Dispose() => H.Dispose();
         public RubicsCube Cube = null!;
         public SoundSource Sound = null!;
         public SceneObject Note = null!;
@@ -58,7 +59,7 @@ public class CubeAndNoteTests
     [Fact]
     public void Three_turns_solve_the_cube_green_the_cup_and_open_it_and_later_presses_change_nothing()
     {
-        var d = BuildDesk();
+        using var d = BuildDesk();
         var h = d.H;
         Assert.False(h.Get<Animator>("TassenZettel").enabled, "the note waits for the cube");
         var pictures = new[] { "test/cube_one", "test/cube_two", "test/cube_solved" };
@@ -85,7 +86,7 @@ public class CubeAndNoteTests
     [Fact]
     public void The_note_slides_out_once_and_keeps_its_last_pose_after_its_animation_is_removed()
     {
-        var d = BuildDesk();
+        using var d = BuildDesk();
         var h = d.H;
         for (var turn = 0; turn < 3; turn++) h.Tap("Cube").Run();
         h.RunSeconds(0.5);

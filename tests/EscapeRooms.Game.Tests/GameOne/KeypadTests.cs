@@ -5,6 +5,7 @@ using EscapeRooms.Testing;
 
 namespace EscapeRooms.Game.Tests.GameOne;
 
+[Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
 public class KeypadTests
 {
     // ---- computer password ----
@@ -39,6 +40,7 @@ public class KeypadTests
     public void Password_checks_the_first_three_characters_and_remembers_a_right_one(string entries, string expected)
     {
         var (h, pw, field) = Password();
+        using var _h = h;
         var list = entries.Split('|');
         for (var i = 0; i < list.Length; i++)
         {
@@ -112,6 +114,7 @@ public class KeypadTests
     public void Keypad_compares_each_field_as_a_whole_string(string code, string found)
     {
         var (h, door, fields, _) = Door();
+        using var _h = h;
         Enter(h, fields, code);
         Assert.Equal(found == "door", door.CorrectPw);
         Assert.Equal(found == "hell", door.hell);
@@ -124,6 +127,7 @@ public class KeypadTests
     public void Right_door_code_locks_the_keypad_at_once_and_opens_the_door_behind_the_fade()
     {
         var (h, door, fields, settings) = Door();
+        using var _h = h;
         Enter(h, fields, "3,8,1");
         door.confirm();
         Assert.True(door.CorrectButton.ActiveSelf);
@@ -152,6 +156,7 @@ public class KeypadTests
     public void Devil_and_party_codes_show_their_picture_on_every_confirm_and_their_effects_stay(string code, string picture, string effects)
     {
         var (h, door, fields, settings) = Door();
+        using var _h = h;
         Enter(h, fields, code);
         for (var attempt = 0; attempt < 2; attempt++)
         {
@@ -171,6 +176,7 @@ public class KeypadTests
     public void Wrong_code_blinks_the_error_picture_and_the_keypad_stays_usable()
     {
         var (h, door, fields, _) = Door();
+        using var _h = h;
         Enter(h, fields, "1,2,3");
         door.confirm();
         Assert.True(door.ErrorButton.ActiveSelf);
@@ -189,7 +195,7 @@ public class KeypadTests
     {
         ScreenCodeAnalyse screen = null!;
         Settings settings = null!;
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             var canvas = GameOneFixture.Canvas(s);
             settings = GameOneFixture.Settings(s);
@@ -234,7 +240,7 @@ public class KeypadTests
     {
         DiamondInput diamond = null!;
         CodeCopy copy = null!;
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             var canvas = GameOneFixture.Canvas(s);
             var one = GameOneFixture.Widget(canvas, "DiamondOne", new InputField());

@@ -26,9 +26,10 @@ public class QrGridTests
 
     private static readonly string[] Repair = { "7,11", "5,2", "10,0", "2,6" };
 
-    private sealed class Grid
+    private sealed class Grid : IDisposable
     {
         public GameHarness H = null!;
+        public void Dispose() => H.Dispose();
         public customGrid G = null!;
         public Image Cover = null!;
         public QR_square_click Tile(string cell) => H.Object(Name(cell)).GetBehaviour<QR_square_click>()!;
@@ -89,7 +90,7 @@ public class QrGridTests
     [Fact]
     public void Grid_is_built_in_the_start_pattern_with_a_hole_in_the_middle()
     {
-        var t = Build();
+        using var t = Build();
         Assert.Equal(67, t.G.GridStart.Count);
         Assert.Equal(73, t.G.GridWhite.Count);
         AssertStartPattern(t);
@@ -105,7 +106,7 @@ public class QrGridTests
     [InlineData(1, 3, 0, 2)]
     public void Repair_succeeds_in_any_order_without_a_red_frame(int a, int b, int c, int d)
     {
-        var t = Build();
+        using var t = Build();
         foreach (var i in new[] { a, b, c }) t.Tap(Repair[i]);
         Assert.False(t.Red || t.Green);
 
@@ -132,7 +133,7 @@ public class QrGridTests
     [InlineData("0,1|1,1|2,2", false)]             // three changes are tolerated
     public void A_fourth_change_that_is_not_the_repair_turns_red_and_rebuilds(string taps, bool fails)
     {
-        var t = Build();
+        using var t = Build();
         var cells = taps.Split('|');
         foreach (var cell in cells) t.Tap(cell);
         Assert.Equal(fails, t.Red);
@@ -168,7 +169,7 @@ public class QrGridTests
     [InlineData(0.2, true)]
     public void No_success_while_a_rebuilt_grid_settles(double after, bool succeeds)
     {
-        var t = Build();
+        using var t = Build();
         t.Tap("0,1");
         t.G.ResetButton.GetBehaviour<Button>()!.Press();
         Assert.Equal(1, t.G.NotFinished);
@@ -185,7 +186,7 @@ public class QrGridTests
     [Fact]
     public void Taps_on_a_tile_under_the_user_interface_are_ignored()
     {
-        var t = Build();
+        using var t = Build();
         t.Cover.SceneObject.SetActive(true);
         t.Tap("0,0");
         Assert.True(t.Tile("0,0").isClicked);
@@ -196,7 +197,7 @@ public class QrGridTests
     [Fact]
     public void A_red_frame_cut_short_by_leaving_the_view_is_finished_when_the_view_comes_back()
     {
-        var t = Build();
+        using var t = Build();
         foreach (var cell in new[] { "0,0", "1,1", "2,2", "3,3" }) t.Tap(cell);
         Assert.True(t.Red);
         t.G.Computer_1_2.SetActive(false);

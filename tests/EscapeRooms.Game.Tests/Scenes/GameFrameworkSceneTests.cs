@@ -21,41 +21,34 @@ public class GameFrameworkSceneTests
     [InlineData("GameTwoButton")]
     public void Volumes_start_at_their_defaults_and_survive_a_restart(string card)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "escaperooms-restart-" + Guid.NewGuid().ToString("N"));
-        var prefs = Path.Combine(folder, "preferences.json");
-        try
+        using var folder = new TempFolder();
+        var prefs = folder.PathOf("preferences.json");
+        using (var first = StartGame(card, prefs))
         {
-            using (var first = StartGame(card, prefs))
-            {
-                Assert.Equal(0.75f, first.Get<Slider>("Effekte").value);
-                Assert.Equal(0.0001f, first.Get<Slider>("Musik").value);
-                var audio = first.Find<AudioManager>();
-                Assert.True(audio.EffectMixer.GetFloat("EffectVolume", out var firstRun));
-                Assert.Equal(-2.4988f, firstRun, 3);
+            Assert.Equal(0.75f, first.Get<Slider>("Effekte").value);
+            Assert.Equal(0.0001f, first.Get<Slider>("Musik").value);
+            var audio = first.Find<AudioManager>();
+            Assert.True(audio.EffectMixer.GetFloat("EffectVolume", out var firstRun));
+            Assert.Equal(-2.4988f, firstRun, 3);
 
-                // pressed from code: in the real game scenes an intro may lie over the buttons at first
-                first.Get<Button>("SettingsButton").Press();
-                first.Run();
-                Assert.True(first.IsActive("SettingsMenu"));
-                first.Get<Slider>("Musik").value = 0.5f;
-                first.Get<Slider>("Effekte").value = 0.25f;
-                first.Tap("CloseSettingsButton");
-                Assert.False(first.IsActive("SettingsMenu"));
-            }
+            // pressed from code: in the real game scenes an intro may lie over the buttons at first
+            first.Get<Button>("SettingsButton").Press();
+            first.Run();
+            Assert.True(first.IsActive("SettingsMenu"));
+            first.Get<Slider>("Musik").value = 0.5f;
+            first.Get<Slider>("Effekte").value = 0.25f;
+            first.Tap("CloseSettingsButton");
+            Assert.False(first.IsActive("SettingsMenu"));
+        }
 
-            using var second = StartGame(card, prefs);
-            Assert.Equal(0.5f, second.Get<Slider>("Musik").value);
-            Assert.Equal(0.25f, second.Get<Slider>("Effekte").value);
-            var again = second.Find<AudioManager>();
-            Assert.True(again.MusicMixer.GetFloat("MusicVolume", out var music));
-            Assert.Equal(20 * MathF.Log10(0.5f), music, 3);
-            Assert.True(again.EffectMixer.GetFloat("EffectVolume", out var effects));
-            Assert.Equal(20 * MathF.Log10(0.25f), effects, 3);
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        }
+        using var second = StartGame(card, prefs);
+        Assert.Equal(0.5f, second.Get<Slider>("Musik").value);
+        Assert.Equal(0.25f, second.Get<Slider>("Effekte").value);
+        var again = second.Find<AudioManager>();
+        Assert.True(again.MusicMixer.GetFloat("MusicVolume", out var music));
+        Assert.Equal(20 * MathF.Log10(0.5f), music, 3);
+        Assert.True(again.EffectMixer.GetFloat("EffectVolume", out var effects));
+        Assert.Equal(20 * MathF.Log10(0.25f), effects, 3);
     }
 
     [Theory]
@@ -85,13 +78,55 @@ public class GameFrameworkSceneTests
         h.Get<Button>("SettingsButton").Press();
         h.Run().Tap("GermanButton");
         Assert.Equal("Einstellungen", h.Text("SettingsMenu/Heading"));
+        AssertLanguageLit(h, "GermanButton", "EnglishButton");
         h.Tap("EnglishButton");
         Assert.Equal("Settings", h.Text("SettingsMenu/Heading"));
         Assert.Equal("Music", h.Text("MusicLabel"));
+        AssertLanguageLit(h, "EnglishButton", "GermanButton");
 
-        h.Tap("GermanButton").Tap("ConfirmButton").Tap("FinishQuitButton").Run();
+        h.Tap("GermanButton").Tap("ConfirmButton").Tap("FinishQuitButton").Run(2);
         Assert.Equal("SelectionMenu", h.CurrentScene.Name);
         Assert.Equal("Wähle dein Abenteuer", h.Text("Heading"));
+        AssertLanguageLit(h, "GermanButton", "EnglishButton");
+        h.Tap("EnglishButton");
+        AssertLanguageLit(h, "EnglishButton", "GermanButton");
+    }
+
+    /// <summary>The button of the language that is on shows its lit picture, the other one its plain picture.</summary>
+    private static void AssertLanguageLit(GameHarness h, string on, string off)
+    {
+        h.Run();
+        var lit = h.Get<LanguageMark>(on);
+        var dim = h.Get<LanguageMark>(off);
+        Assert.True(lit.IsOn);
+        Assert.False(dim.IsOn);
+        Assert.Same(lit.OnSprite, h.Get<Image>(on).sprite);
+        Assert.Same(dim.OffSprite, h.Get<Image>(off).sprite);
+        Assert.NotEqual(lit.Label!.color, dim.Label!.color);
+    }
+
+    [Theory]
+    [InlineData("GameOneButton", new[] { "CancelButton", "QuitButton", "FinishQuitButton" })]
+    [InlineData("GameTwoButton", new[] { "CancelButton", "FinishQuitButton" })]
+    public void The_quit_question_puts_the_answer_that_costs_nothing_first_and_largest(string game, string[] topDown)
+    {
+        using var h = StartGame(game);
+        h.Get<Button>("SettingsButton").Press();
+        h.Run();
+        // on the settings page going on comes before leaving
+        Assert.True(h.Object("CloseSettingsButton").Transform.position.Y > h.Object("ConfirmButton").Transform.position.Y);
+        h.Tap("ConfirmButton");
+        var rows = topDown.Select(n => h.Object("ConfirmMenu/" + n).Transform.position.Y).ToArray();
+        Assert.Equal(rows.OrderByDescending(y => y), rows);
+        var cancel = h.Get<Button>("ConfirmMenu/CancelButton").size;
+        foreach (var losing in topDown.Skip(1))
+        {
+            var size = h.Get<Button>("ConfirmMenu/" + losing).size;
+            Assert.True(size.X < cancel.X && size.Y < cancel.Y, losing + " looks as weighty as going on");
+        }
+        h.Tap("CancelButton");
+        Assert.False(h.IsActive("ConfirmMenu"));
+        Assert.Equal(game == "GameOneButton" ? "Morrowick" : "Glasbrunn", h.CurrentScene.Name);
     }
 
     [Fact]

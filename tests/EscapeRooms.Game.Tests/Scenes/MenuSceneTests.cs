@@ -4,6 +4,7 @@ using EscapeRooms.Testing;
 
 namespace EscapeRooms.Game.Tests.Scenes;
 
+[Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
 public class MenuSceneTests
 {
     private static void AssertNoProblems(GameHarness h) =>

@@ -11,6 +11,7 @@ namespace EscapeRooms.Game.Tests.Scenes;
 /// start from silence and end faded, loops whose end runs into their start, levels that sit together, and piano
 /// notes at their pitch (the melodies are answers of locks).
 /// </summary>
+[Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
 public class SoundTests
 {
     private static readonly string[] SceneNames = { "SelectionMenu", "StartMenuMorrowick1", "StartMenuGlasbrunn", "Morrowick", "Glasbrunn" };

@@ -10,13 +10,13 @@ public class AudioTests
     private const float Min = 0.0001f;
 
     /// <summary>A sound page: two mixers and two sliders bound as the settings page binds them.</summary>
-    private static GameHarness SoundPage(string? prefs = null, float sceneMusic = 0.5f, float sceneEffect = 0.5f)
+    private static GameHarness SoundPage(string? prefs = null, float sceneMusic = 0.5f, float sceneEffect = 0.5f, PreferencesOptions? prefsOptions = null)
     {
         return GameHarness.For(s =>
         {
             Fixture.Camera(s);
             var canvas = Fixture.Canvas(s);
-            var musik = Fixture.Widget(canvas, "Musik", new Slider { minValue = Min, maxValue = 1 }, y: 100);
+            var musik = Fixture.Widget(canvas, "Musik", new Slider { minValue = Min, maxValue = 1, size = new(600, 40) }, y: 100);
             var effekte = Fixture.Widget(canvas, "Effekte", new Slider { minValue = Min, maxValue = 1 }, y: -100);
             musik.SetValueWithoutNotify(sceneMusic);
             effekte.SetValueWithoutNotify(sceneEffect);
@@ -29,7 +29,7 @@ public class AudioTests
             effekte.onValueChanged.Add(audio.SetLevelEffect);
             musik.onValueChanged.Add(_ => audio.VolumePrefs());
             effekte.onValueChanged.Add(_ => audio.VolumePrefs());
-        }, preferencesPath: prefs);
+        }, preferencesPath: prefs, preferences: prefsOptions);
     }
 
     private static float Db(AudioMixer m, string p) { m.GetFloat(p, out var v); return v; }
@@ -66,22 +66,56 @@ public class AudioTests
     [Fact]
     public void Both_volumes_are_stored_and_come_back_after_a_restart()
     {
+        using var dir = new TempFolder();
+        var prefs = dir.PathOf("preferences.json");
+        using var h = SoundPage(prefs);
+        h.Run();
+        h.Find<AudioManager>().Musik.value = 0.3f;
+        Assert.Equal(0.75f, h.World.Prefs.GetFloat("EffectVol"));
+        Assert.Equal(0.3f, h.World.Prefs.GetFloat("MusicVol"));
+
+        using var again = SoundPage(prefs);
+        again.Run();
+        var audio = again.Find<AudioManager>();
+        Assert.Equal(0.3f, audio.Musik.value);
+        Assert.Equal(0.75f, audio.Effekte.value);
+        Assert.Equal(20f * MathF.Log10(0.3f), Db(audio.MusicMixer, "MusicVolume"), 3);
+    }
+
+    [Fact]
+    public void A_slider_drag_is_written_a_few_times_a_second_off_the_frame_loop_and_its_end_is_kept()
+    {
         var dir = Path.Combine(Path.GetTempPath(), "escaperooms-audio-" + Guid.NewGuid().ToString("N"));
         var prefs = Path.Combine(dir, "preferences.json");
+        var interval = TimeSpan.FromMilliseconds(200);
         try
         {
-            var h = SoundPage(prefs);
+            var h = SoundPage(prefs, prefsOptions: new PreferencesOptions { SaveInterval = interval });
             h.Run();
-            h.Find<AudioManager>().Musik.value = 0.3f;
-            Assert.Equal(0.75f, h.World.Prefs.GetFloat("EffectVol"));
-            Assert.Equal(0.3f, h.World.Prefs.GetFloat("MusicVol"));
+            var musik = h.Get<Slider>("Musik");
+            int changes = 0;
+            musik.onValueChanged.Add(_ => changes++);
+            int savesBefore = h.World.Prefs.Saves;
 
-            var again = SoundPage(prefs);
-            again.Run();
-            var audio = again.Find<AudioManager>();
-            Assert.Equal(0.3f, audio.Musik.value);
-            Assert.Equal(0.75f, audio.Effekte.value);
-            Assert.Equal(20f * MathF.Log10(0.3f), Db(audio.MusicMixer, "MusicVolume"), 3);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            h.PointerAtObject("Musik");
+            var centre = h.World.Input.PointerPosition;
+            h.World.Input.PressPointer();
+            h.Run();
+            for (var i = 0; i <= 120; i++)
+            {
+                h.World.Input.SetPointerPosition(centre + new System.Numerics.Vector2(-200 + 400 * MathF.Sin(i / 20f), 0));
+                h.Run();
+            }
+            h.World.Input.ReleasePointer();
+            h.Run();
+            var elapsed = clock.Elapsed;
+            float last = musik.value;
+
+            Assert.True(changes > 60, $"the drag moved the slider {changes} times");
+            Assert.InRange(h.World.Prefs.Saves - savesBefore, 0, 2 + (int)(elapsed / interval));
+            h.Dispose();                                  // quitting writes what is pending
+            Assert.Equal(last, Preferences.AtPath(prefs).GetFloat("MusicVol"));
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -128,6 +162,7 @@ public class AudioTests
     public void A_fade_in_starts_a_whisper_and_reaches_full_volume_in_about_four_seconds()
     {
         var (h, control, music) = Music();
+        using var _h = h;
         control.MusicFadeIn();
         Assert.True(music.isPlaying);
         Assert.Equal(0.001f + 0.25f * GameHarness.FrameTime, music.volume, 4); // the first step already adds
@@ -142,6 +177,7 @@ public class AudioTests
     public void A_fade_out_silences_at_once_and_stops_on_the_next_frame_and_the_newer_fade_wins()
     {
         var (h, control, music) = Music();
+        using var _h = h;
         music.volume = 0f;
         music.Play();
         control.MusicFadeOut();

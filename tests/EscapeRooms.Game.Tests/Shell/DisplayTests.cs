@@ -13,7 +13,7 @@ public class DisplayTests
     [InlineData(1080, 1920, 0f, 0f)]
     public void Only_screens_twice_as_wide_as_high_scale_by_height(int width, int height, float aspect, float match)
     {
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             var canvas = Fixture.Canvas(s);
             canvas.GetBehaviour<Canvas>()!.matchWidthOrHeight = 0.5f;
@@ -31,7 +31,7 @@ public class DisplayTests
     [InlineData(true, 3, new[] { "screenshot-3.png", "screenshot-4.png" })]
     public void The_p_key_captures_numbered_screenshots_when_allowed(bool allowed, int first, string[] files)
     {
-        var h = GameHarness.For(s => s.Create("Shots").AddBehaviour(new Screenshot { screenshot = allowed, count = first }));
+        using var h = GameHarness.For(s => s.Create("Shots").AddBehaviour(new Screenshot { screenshot = allowed, count = first }));
         h.Run();
         h.KeyDown("p");
         h.KeyUp("p");
@@ -43,7 +43,7 @@ public class DisplayTests
     [Fact]
     public void The_scanner_switch_starts_on_the_game_and_swaps_both_pairs()
     {
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             SceneObject O(string n, bool on) => s.Create(n, null, on);
             s.Create("Switch").AddBehaviour(new AR_switch { mainCamera = O("Main", false), gameScreen = O("Game", false), arCamera = O("AR", true), arScreen = O("ARScreen", true) });
@@ -64,24 +64,20 @@ public class DisplayTests
     [InlineData(0f, "en")]
     public void The_language_follows_the_stored_choice_or_the_system(float? stored, string expected)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "escaperooms-lang-" + Guid.NewGuid().ToString("N"));
-        var prefs = Path.Combine(dir, "preferences.json");
-        try
-        {
-            if (stored is { } v) Preferences.AtPath(prefs).SetFloat(LanguageSwitch.LanguageKey, v);
-            var h = GameHarness.For(s => s.Create("Language").AddBehaviour<LanguageSwitch>(), preferencesPath: prefs);
-            h.Run();
-            var want = expected == "system" ? StringTable.FromCulture(System.Globalization.CultureInfo.CurrentUICulture) : expected;
-            Assert.Equal(want, h.World.Strings.Language);
-            Assert.Equal(stored != null, h.World.Prefs.HasKey(LanguageSwitch.LanguageKey));
-        }
-        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+        using var dir = new TempFolder();
+        var prefs = dir.PathOf("preferences.json");
+        if (stored is { } v) Preferences.AtPath(prefs).SetFloat(LanguageSwitch.LanguageKey, v);
+        using var h = GameHarness.For(s => s.Create("Language").AddBehaviour<LanguageSwitch>(), preferencesPath: prefs);
+        h.Run();
+        var want = expected == "system" ? StringTable.FromCulture(System.Globalization.CultureInfo.CurrentUICulture) : expected;
+        Assert.Equal(want, h.World.Strings.Language);
+        Assert.Equal(stored != null, h.World.Prefs.HasKey(LanguageSwitch.LanguageKey));
     }
 
     [Fact]
     public void Switching_the_language_is_stored_and_redraws_the_texts()
     {
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             var canvas = Fixture.Canvas(s);
             Fixture.Widget(canvas, "Label", new TextLabel { textKey = "play" });

@@ -25,7 +25,7 @@ public class MenuTests
     [InlineData("BackToSelection", "SelectionMenu")]
     public void Menu_choices_load_the_named_scene(string handler, string scene)
     {
-        var h = Menus();
+        using var h = Menus();
         Behaviour target = typeof(GameSelection).GetMethod(handler) != null ? h.Find<GameSelection>() : h.Find<MainMenu>();
         target.GetType().GetMethod(handler)!.Invoke(target, null);
         h.Run();
@@ -35,7 +35,7 @@ public class MenuTests
     [Fact]
     public void Quitting_and_the_title_volume()
     {
-        var h = Menus();
+        using var h = Menus();
         var title = h.Find<MainMenu>();
         title.SetVolume(-12.5f);
         title.audioMixer.GetFloat("volume", out var db);
@@ -68,7 +68,7 @@ public class MenuTests
     [InlineData(false)]
     public void A_pressed_button_wobbles_until_the_pointer_leaves_and_stills_its_option_button(bool withOption)
     {
-        var h = Buttons(withOption);
+        using var h = Buttons(withOption);
         var play = h.Get<Animator>("Play");
         var option = h.Get<Animator>("Option");
         Assert.Equal(0f, play.speed);
@@ -85,7 +85,7 @@ public class MenuTests
     [Fact]
     public void A_tap_on_the_title_lights_all_four_pictures_and_thunder_plays_only_with_a_source()
     {
-        var h = GameHarness.For(s =>
+        using var h = GameHarness.For(s =>
         {
             Fixture.Camera(s);
             var title = Fixture.Box(s, "Title", 0, 0, 4);

@@ -43,7 +43,7 @@ public class TimerTests
     [InlineData("Red", 30f, "04:30", "04:00", "00")]
     public void A_bulb_adds_its_minutes_to_the_shown_time_at_once(string bulb, float at, string shown, string penalty, string net)
     {
-        var h = Build();
+        using var h = Build();
         h.Run();
         At(h, at);
         var b = h.Get<HintButtonColor>(bulb);
@@ -58,7 +58,7 @@ public class TimerTests
     [Fact]
     public void The_final_labels_stay_empty_until_the_stop_then_hold_the_stopped_time_while_the_clock_runs_on()
     {
-        var h = Build();
+        using var h = Build();
         h.Run();
         At(h, 65);
         Assert.Equal("01:05", h.Text("InventoryTime"));
@@ -89,7 +89,7 @@ public class TimerTests
     [InlineData(599.9f, "09:59")]
     public void Minutes_and_seconds_have_at_least_two_digits(float at, string shown)
     {
-        var h = Build();
+        using var h = Build();
         h.Run();
         At(h, at);
         Assert.Equal(shown, h.Text("InventoryTime"));

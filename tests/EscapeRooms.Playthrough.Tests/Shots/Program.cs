@@ -73,6 +73,8 @@ internal static class Shots
         // the door's code screen has judged its fields while the junk room was on: back to the camera alone
         ["screen3_open"] = s => Off(s, "JunkRoom"),
         ["grid_green"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
+        // the repair done: after the green frame the service hatch swings open over the junk room
+        ["hatch"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
     };
 
     public static readonly Dictionary<string, (Action<Scene> Setup, double After)> Views = new()
@@ -92,6 +94,24 @@ internal static class Shots
         ["room_final"] = (s => { Play(s, true); On(s, "FinalComputer"); }, 1.5),
         ["login"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "914"); }, 1.5),
         ["login_error"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "419"); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.confirm(); }, 0.6),
+        ["login_refused"] = (s =>
+        {
+            CloseUp("ComputerScreen_1")(s);
+            Type(s, "ComputerScreen_1/Input_1", "91");
+            O(s, "ComputerScreen_1/Input_1").GetBehaviour<RefusedTyping>()!.enabled = false;   // as a dropped letter leaves it
+            On(s, "DigitsSignLit");
+        }, 1.5),
+        ["screen2_solved"] = (s => { CloseUp("ComputerScreen_2")(s); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.CorrectPw = true; }, 1.5),
+        ["hatch"] = (Grid, 2.9),
+        ["keypad_error"] = (s => { CloseUp("DoorOpener")(s); Devil(s, "1", "2", "8"); }, 0.8),
+        ["room_settled"] = (s =>
+        {
+            Play(s, true);
+            Off(s, "RedCodeDoor");
+            On(s, "GreenCodeDoor", "Konfetti");
+        }, 6.0),
+        ["room_streaming"] = (s => { Play(s, true); On(s, "Konfetti"); }, 1.2),
+        ["intro_5"] = (_ => { }, 21.5),
         ["grid"] = (Grid, 1.5),
         ["grid_red"] = (Grid, 1.0),
         ["grid_green"] = (Grid, 1.0),
@@ -156,6 +176,16 @@ internal static class Shots
             On(s, "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid", "InventoryDekaeder", "InventoryCylinder", "InventoryCube", "InventoryPyramid");
             O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true;
         }, 2.5),
+        // stage 2's page with its three bulbs used: the hint texts as they wrap
+        ["hints_open"] = (s =>
+        {
+            Play(s, true);
+            var menu = O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!;
+            menu.HintNumber = 2;
+            menu.HintIntroBool = true;
+            menu.HintButton();
+            foreach (var bulb in new[] { "HintTwo/BlueBulb", "HintTwo/Blue2Bulb", "HintTwo/RedBulb" }) O(s, bulb).GetBehaviour<Button>()!.Press();
+        }, 3.0),
         ["hints"] = (s => { Play(s, true); O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintNumber = 2; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintIntroBool = true; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintButton(); }, 1.0),
     };
 
