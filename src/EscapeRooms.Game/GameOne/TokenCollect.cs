@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using EscapeRooms.Engine;
+using EscapeRooms.Game.Framework;
 
 namespace EscapeRooms.Game.GameOne;
 
@@ -52,26 +53,8 @@ public class TokenCollect : Behaviour
     }
 
     /// <summary>The ripple's centre, band and speed for its time, then all off (and no second ripple).</summary>
-    public IEnumerator RippleEffect()
-    {
-        Ripple?.SetVector("_FocalPoint", new Vector4(RipplePlace.X, RipplePlace.Y, 0, 0));
-        Ripple?.SetFloat("_Size", 0.05f);
-        Ripple?.SetFloat("_Speed", 1f);
-        yield return Wait.Seconds(RippleTime);
-        Ripple?.SetFloat("_Speed", 0f);
-        Ripple?.SetFloat("_Size", 0f);
-        Ripple?.SetFloat("_Radius", 0f);
-        RippleBool = false;
-    }
+    public IEnumerator RippleEffect() => Ripples.Spread(Ripple, RipplePlace, RippleTime, () => RippleBool = false);
 
     /// <summary>The ring spreads from 0 to 1 (screen heights) over the ripple's time.</summary>
-    public IEnumerator RippleGrow()
-    {
-        for (var t = 0f; t < RippleTime; t += Time.deltaTime)
-        {
-            RippleRadius = Math.Clamp(t / RippleTime, 0f, 1f);
-            Ripple?.SetFloat("_Radius", RippleRadius);
-            yield return null;
-        }
-    }
+    public IEnumerator RippleGrow() => Ripples.Grow(this, Ripple, RippleTime, r => RippleRadius = r);
 }
