@@ -21,7 +21,7 @@ internal static class SecretRoomLayout
     public static readonly Px CabinetScreen = Px.At(1600, 385, 228, 172);
     public static readonly Px CabinetLamp = Px.At(1600, 262, 70, 70);
     public static readonly Px CoinSlot = Px.At(1600, 710, 120, 100);
-    public static readonly Px PlayButton = Px.At(1600, 815, 130, 80);
+    public static readonly Px PlayButton = Px.At(1600, 524, 130, 80);
 
     // ---- the pin board close-up
     public static readonly Vector2 DotSource = new(300, 300), BarSource = new(300, 540), ShellSource = new(300, 780);
@@ -35,6 +35,8 @@ internal static class SecretRoomLayout
     // ---- the cabinet close-up: its screen holds the arcade
     public static readonly Px ArcadeScreen = Px.At(960, 480, 1280, 720);
     public static readonly Px CubeToken = Px.At(960, 560, 150, 150);
+    /// <summary>The start menu's drawn start button (the arcade lays its "StartGameButton" over it).</summary>
+    public static readonly Px StartGameButton = Px.At(960, 295, 288, 150);
 
     public static Px At(Vector2 centre, Vector2 size) => Px.At(centre.X, centre.Y, size.X, size.Y);
 }

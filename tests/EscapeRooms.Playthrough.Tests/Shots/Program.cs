@@ -164,7 +164,7 @@ internal static class Shots
         ["classroom_open"] = (s => { Play(s, false); On(s, "ClassRoom", "ClosetDoor", "OpenChest", "PolybiusSolved"); Off(s, "Closet", "ClosedChest"); }, 1.5),
         ["classroom_red"] = (s => { Play(s, false); On(s, "ClassRoom", "RedFrame"); }, 1.5),
         ["secretroom"] = (s => { Play(s, false); On(s, "SecretRoom"); }, 1.5),
-        ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "CoinScreen", "ErrorButton"); }, 1.5),
+        ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "GeheimerRaum/CoinScreen", "GeheimerRaum/ErrorButton"); }, 1.5),
         ["mayaimage"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage", "HintFinger"); Off(s, "GeheimerRaum"); }, 0.5),
         ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
         ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
