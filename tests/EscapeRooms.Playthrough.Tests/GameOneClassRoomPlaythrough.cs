@@ -79,6 +79,8 @@ public class GameOneClassRoomPlaythrough
     public void Through_the_classroom_and_the_secret_room_to_every_crystal_on_its_pedestal()
     {
         using var h = Start(out var settings);
+        Assert.False(h.IsActive("ClassRoom") || h.IsActive("SecretRoom"), "both rooms wait behind their doors");
+        Assert.True(h.IsActive("RedButton") && !h.IsActive("RedButtonShining"));
         HandOver(h);
         EnterClassroom(h);
         Assert.True(h.IsActive("ClassRoomBackground") && h.IsActive("Closet") && !h.IsActive("ClosetDoor"));
