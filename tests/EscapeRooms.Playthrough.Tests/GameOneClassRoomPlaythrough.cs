@@ -9,9 +9,10 @@ namespace EscapeRooms.Playthrough.Tests;
 
 /// <summary>
 /// Game one's classroom and secret room in the real scene, steps 23–32 and 34 of docs/game-one.md's walkthrough,
-/// with taps and drags only. The game is entered at the classroom (its root switched on as the pyramid room's
-/// door does); the junk room's key and the pyramid room's coin are laid into the classroom by the test, standing in
-/// for those rooms, and the number arcade's end is given as the arcade gives it.
+/// with taps and drags only; the number arcade's end (step 33) is given as the arcade gives it. The whole game's
+/// playthrough (<see cref="GameOneControlRoomPlaythrough"/>) carries on through <see cref="FromTheClassroom"/>; the test
+/// here enters the junk room and the pyramid room directly (their roots switched on, as their doors do) for the key
+/// and the coin, and goes through the pyramid room's door into the classroom.
 /// </summary>
 public class GameOneClassRoomPlaythrough
 {
@@ -26,34 +27,23 @@ public class GameOneClassRoomPlaythrough
         return h;
     }
 
-    /// <summary>The key and the coin, as the junk room and the pyramid room hand them over, lying on the classroom floor.</summary>
-    private static void HandOver(GameHarness h)
-    {
-        var s = h.CurrentScene;
-        var view = h.Object("ClassRoomBackground");
-        SceneObject Item(string name, Px at)
-        {
-            var o = s.Create(name, view);
-            SceneKit.PlaceWorld(o, at, -0.5f);
-            o.AddBehaviour(new SpriteRenderer { sprite = new Sprite("gameone/junkroom/key", at.W, at.H), sortingOrder = 5 });
-            o.AddBehaviour(new BoxCollider2D { size = at.WorldSize });
-            o.AddBehaviour(new Rigidbody2D { bodyType = RigidbodyType2D.Kinematic });
-            return o;
-        }
-        var (one, two, up) = (h.Object("ItemPlace_1"), h.Object("ItemPlace_2"), h.Object("InventoryArrowUp"));
-        var key = Item("Schlüssel", Px.At(1000, 880, 80, 40));
-        key.AddBehaviour(new ClickOnKey { ItemPlaceOne = one, ItemPlaceTwo = two, InventoryArrow = up });
-        var coin = Item("Münze", Px.At(1150, 880, 60, 60));
-        coin.AddBehaviour(new ClickOnCoin { ItemPlaceOne = one, ItemPlaceTwo = two, InventoryArrow = up });
-        h.Get<KeySolution>("ChestKeyPlace").Key = key;
-        h.Get<CoinSolution>("CoinSlot").Coin = coin;
-    }
-
-    private static void EnterClassroom(GameHarness h)
+    /// <summary>The key from behind the junk room's ball holder, the coin from under the pyramid room's note, then through the classroom door.</summary>
+    private static void FetchKeyAndCoin(GameHarness h)
     {
         h.Object("ControlRoom").SetActive(false);
-        h.Object("ClassRoom").SetActive(true);
+        h.Object("JunkRoom").SetActive(true);
         h.Run();
+        h.Tap("KeyBall").RunSeconds(3);                  // the holder in front of the ball takes the tap
+        h.Tap("Schlüssel").RunSeconds(1);
+        Assert.True(h.Get<ClickOnKey>("Schlüssel").DragOne);
+        h.Object("JunkRoom").SetActive(false);
+        h.Object("PyramidRoom").SetActive(true);
+        h.Object("PyramidRoomEmpty").SetActive(true);
+        h.Run();
+        h.Tap("FoldedPaperButton").RunSeconds(1);
+        h.Tap("Münze").RunSeconds(1);
+        Assert.True(h.Get<ClickOnCoin>("Münze").DragTwo);
+        h.Tap("ClassRoomDoorButton").RunSeconds(Fade);
     }
 
     private static void BarUp(GameHarness h)
@@ -81,13 +71,22 @@ public class GameOneClassRoomPlaythrough
         using var h = Start(out var settings);
         Assert.False(h.IsActive("ClassRoom") || h.IsActive("SecretRoom"), "both rooms wait behind their doors");
         Assert.True(h.IsActive("RedButton") && !h.IsActive("RedButtonShining"));
-        HandOver(h);
-        EnterClassroom(h);
+        FetchKeyAndCoin(h);
+        FromTheClassroom(h, settings);
+    }
+
+    /// <summary>
+    /// Steps 23–34: in the classroom with the key and the coin in the item bar and the lamp's note read (stage 4),
+    /// through the selection puzzle, the chest, the Polybius square, the secret room's pin board, pyramids, disc and
+    /// cabinet, the arcade's end, and back through the pyramid room to the control room, where every crystal stands
+    /// on its pedestal and the red button lights.
+    /// </summary>
+    internal static void FromTheClassroom(GameHarness h, Settings settings)
+    {
         Assert.True(h.IsActive("ClassRoomBackground") && h.IsActive("Closet") && !h.IsActive("ClosetDoor"));
         Assert.False(h.IsActive("PortalButton") || h.IsActive("OpenChest") || h.IsActive("PolybiusSolved"));
 
-        // ---- the key and the coin into the bar
-        h.Tap("Schlüssel").Tap("Münze");
+        Assert.Equal(4, settings.HintNumber);
         BarUp(h);
 
         // ---- step 23: a wrong four first, then the four from the lamp's note
@@ -188,12 +187,10 @@ public class GameOneClassRoomPlaythrough
         h.Tap("PortalToClassroomButton").RunSeconds(Fade);
         Assert.True(h.IsActive("ClassRoomBackground") && !h.IsActive("SecretRoom"));
         h.Tap("PyramidDoorButton").RunSeconds(Fade);
-        Assert.True(h.Object("PyramidRoom").ActiveSelf && h.Object("PyramidRoomEmpty").ActiveSelf && !h.IsActive("ClassRoom"));
+        Assert.True(h.IsActive("PyramidRoomEmpty") && !h.IsActive("ClassRoom"));
         foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" }) Assert.False(h.Object(t).ActiveSelf, t);
-        Assert.True(h.IsActive("RedButton") || !h.IsActive("ControlRoom"));
-        h.Object("PyramidRoom").SetActive(false);         // the pyramid room's door back, as it switches
-        h.Object("ControlRoom").SetActive(true);
-        h.Run(2);
+        h.Tap("DoorBackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("ControlRoom") && !h.IsActive("PyramidRoom"));
         foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" }) Assert.True(h.IsActive(t), t);
         Assert.True(h.IsActive("RedButtonShining") && !h.IsActive("RedButton"));
         Assert.Equal(5, settings.HintNumber);
@@ -204,8 +201,7 @@ public class GameOneClassRoomPlaythrough
     public void The_finger_hint_points_at_the_dot_twenty_seconds_after_the_board_opens_for_five_seconds()
     {
         using var h = Start(out _);
-        EnterClassroom(h);
-        h.Object("ClassRoom").SetActive(false);
+        h.Object("ControlRoom").SetActive(false);
         h.Object("SecretRoom").SetActive(true);
         h.Run();
         h.Tap("PinBoardButton").RunSeconds(Fade);

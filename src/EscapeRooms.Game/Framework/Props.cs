@@ -120,3 +120,9 @@ public sealed class OnClickNoChange : Behaviour
         if (tile != null) tile.isClicked = false;
     }
 }
+
+/// <summary>Keeps the object upright whatever its parent turns to (a scale's pan hanging from its beam).</summary>
+public sealed class HangsUpright : Behaviour
+{
+    protected override void LateUpdate() => Transform.rotation = System.Numerics.Quaternion.Identity;
+}

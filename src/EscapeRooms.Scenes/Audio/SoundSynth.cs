@@ -90,6 +90,57 @@ public static partial class SoundSynth
         return Normalize(buf, 0.55f);
     });
 
+    /// <summary>A sheet of paper unfolded: a few dry crackles over a short soft rustle.</summary>
+    public static SoundClip PaperRustle() => Cached("paper-rustle", () =>
+    {
+        const float length = 0.7f;
+        var n = Samples(length);
+        var buf = new float[n];
+        var rng = new Rng(41);
+        for (var i = 0; i < n; i++)
+        {
+            var u = i / (double)n;
+            // two swells of rustle: the fold opening and the sheet settling
+            var swell = Math.Exp(-Math.Pow((u - 0.25) / 0.12, 2)) + 0.6 * Math.Exp(-Math.Pow((u - 0.62) / 0.1, 2));
+            buf[i] = (float)(0.35 * swell * rng.Signed());
+        }
+        var t = 0.04;
+        while (t < length - 0.05)
+        {
+            var at = Samples((float)t);
+            var crack = Samples(0.004f);
+            var gain = 0.5 + 0.5 * rng.Unit();
+            for (var k = 0; k < crack && at + k < n; k++) buf[at + k] += (float)(gain * rng.Signed() * (1 - k / (double)crack));
+            t += 0.02 + 0.06 * rng.Unit();
+        }
+        HighPass(buf, 900);
+        LowPass(buf, 7000);
+        Envelope(buf, 0.01f, 0.08f);
+        return Normalize(buf, 0.4f);
+    });
+
+    /// <summary>One tooth of a bronze ratchet: the wheels of the pyramid mechanisms click every 15 degrees.</summary>
+    public static SoundClip RatchetClick() => Cached("ratchet-click", () =>
+    {
+        var buf = new float[Samples(0.08f)];
+        Partial(buf, 0, 820, 1f, 0.0006f, 0.012f);
+        Partial(buf, 0, 2210, 0.5f, 0.0004f, 0.006f);
+        Partial(buf, 0, 3480, 0.25f, 0.0003f, 0.004f);
+        var rng = new Rng(13);
+        var burst = Samples(0.004f);
+        for (var i = 0; i < burst; i++) buf[i] += (float)(0.25 * rng.Signed() * (1 - i / (double)burst));
+        return Normalize(buf, 0.4f);
+    });
+
+    /// <summary>A desk lamp's pull switch.</summary>
+    public static SoundClip LampSwitch() => Cached("lamp-switch", () =>
+    {
+        var buf = new float[Samples(0.12f)];
+        Partial(buf, 0, 2600, 1f, 0.0003f, 0.004f);
+        Partial(buf, Samples(0.045f), 1900, 0.7f, 0.0003f, 0.006f);
+        return Normalize(buf, 0.35f);
+    });
+
     /// <summary>A rolling thunder clap: a soft crack followed by a long low rumble.</summary>
     public static SoundClip Thunder() => Cached("thunder", () =>
     {
@@ -229,6 +280,7 @@ public static partial class SoundSynth
         CassetteInsert(), ModuleInsert(), KeypadBeep(), SafeHandle(), CassetteTrack(GameTwo.TeenageRoom.RedTrack), CassetteTrack(GameTwo.TeenageRoom.GreenTrack), CassetteTrack(GameTwo.TeenageRoom.BlueTrack),
         TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
         GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(), Coin(),
+        PaperRustle(), RatchetClick(), LampSwitch(),
     };
 
     // ------------------------------------------------------------------ music

@@ -24,13 +24,10 @@ internal static class ClassRoom
     /// <summary>The outline the selectable objects take when tapped.</summary>
     public static readonly Color SelectionOutline = Color.Hex("#FFE14D");
 
-    /// <summary>
-    /// What the classroom takes from rooms that are built by another part of the game: the key ("Schlüssel", lying
-    /// behind the junk room's ball holder). Without it the chest is still drawn and its place waits.
-    /// </summary>
+    /// <summary>What the classroom takes from the rooms before it: the key ("Schlüssel", behind the junk room's ball holder).</summary>
     public sealed record Needs
     {
-        public required SceneObject? Key { get; init; }
+        public required SceneObject Key { get; init; }
     }
 
     public sealed record Parts
@@ -177,7 +174,7 @@ internal static class ClassRoom
         var place = k.TriggerArea("ChestKeyPlace", L.ChestKeyPlace, view);
         var key = place.AddBehaviour(new KeySolution
         {
-            Key = needs.Key!, KeyFinalParent = open, OpenChest = open, ClosedChest = closed,
+            Key = needs.Key, KeyFinalParent = open, OpenChest = open, ClosedChest = closed,
             OpenSound = SceneKit.AddSound(place, SoundSynth.DoorCreak(), fw.Mixers.EffectGroup, 0.7f),
         });
         TapTargets.DrawnOn(place, closed);

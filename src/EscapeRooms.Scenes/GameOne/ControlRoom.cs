@@ -58,6 +58,8 @@ internal static class ControlRoom
         public required SceneObject Barricade { get; init; }
         public required SceneObject JunkRoomDoor { get; init; }
         public required SceneObject Background { get; init; }
+        /// <summary>The door keypad's close-up (the pyramid room's way back closes it).</summary>
+        public required SceneObject Keypad { get; init; }
     }
 
     /// <summary>The base view's objects that its close-ups change.</summary>
@@ -94,6 +96,7 @@ internal static class ControlRoom
             Barricade = main.Barricade,
             JunkRoomDoor = main.JunkRoomDoor,
             Background = main.Background,
+            Keypad = m.DoorOpener,
         };
     }
 
@@ -278,6 +281,7 @@ internal static class ControlRoom
         var typedPassword = k.Text("PasswordCopy", main.ScreenButtons[0], "", L.ScreenOnePassword, 24, Color.Hex("#27C2B0"), TextAlign.Left, bold: true);
         typedPassword.SceneObject.AddBehaviour(new CodeCopy { CodeInput = password.SceneObject, CodeOutput = typedPassword.SceneObject });
 
+        k.Label("GridTitle", gridView, "controlroom.grid.title", L.GridTitle, 34, Color.Hex("#9FB3D1"));
         var gridObject = k.Group("QRGrid", gridView);
         SceneKit.PlaceWorld(gridObject, L.Grid);
         var grid = new customGrid

@@ -57,6 +57,8 @@ internal static class ControlRoomLayout
     /// <summary>How far the red and green frames reach beyond the tiles: their band lies on the bezel, outside the tiles.</summary>
     public const float GridFrameMargin = 30f;
     public static readonly Px GridReset = Px.At(1600, 760, 220, 100);
+    /// <summary>The line above the grid's bezel that says where the player is.</summary>
+    public static readonly Px GridTitle = Px.At(960, 46, 900, 52);
 
     // ---- screen 3: the night camera (the junk-room door's padlock and its five diamond windows, top to bottom)
     public static readonly Px CameraLock = Px.At(1275, 235, 110, 120);

@@ -73,13 +73,12 @@ public static class Morrowick
         (manager.ClassRoom, manager.SecretRoom) = (rooms.ClassRoom, rooms.SecretRoom);
 
         var control = ControlRoom.Build(g);
-        JunkRoom.Build(g, control);
-        var pyramid = PyramidRoom.Build(g);
+        var pyramid = PyramidRoom.Build(g, control);
         manager.PyramidRoomEmpty = pyramid.PyramidRoomEmpty;
+        var junk = JunkRoom.Build(g, control, pyramid);
         var crystals = MemoryCrystals.Build(g);
-        // the key (junk room) and the coin (pyramid room) come with those rooms' items
-        var classroom = ClassRoom.Build(g, pyramid, crystals, new ClassRoom.Needs { Key = null });
-        SecretRoom.Build(g, classroom, crystals, new SecretRoom.Needs { Coin = null });
+        var classroom = ClassRoom.Build(g, pyramid, crystals, new ClassRoom.Needs { Key = junk.Key });
+        SecretRoom.Build(g, classroom, crystals, new SecretRoom.Needs { Coin = pyramid.Coin });
         BuildIntro(g);
         BuildOutro(g);
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);

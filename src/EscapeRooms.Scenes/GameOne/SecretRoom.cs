@@ -18,10 +18,10 @@ internal static class SecretRoom
 {
     private const string Art = "gameone/secretroom/";
 
-    /// <summary>What the secret room takes from rooms built by another part of the game: the coin ("Münze", under the pyramid room's folded note).</summary>
+    /// <summary>What the secret room takes from the rooms before it: the coin ("Münze", under the pyramid room's folded note).</summary>
     public sealed record Needs
     {
-        public required SceneObject? Coin { get; init; }
+        public required SceneObject Coin { get; init; }
     }
 
     public sealed record Parts
@@ -138,7 +138,7 @@ internal static class SecretRoom
         var slot = k.TriggerArea("CoinSlot", L.CoinSlot, main);
         var coin = slot.AddBehaviour(new CoinSolution
         {
-            Coin = needs.Coin!, CoinFinalParent = main, YorboButton = play, ErrorButton = lamp, CoinScreen = coinScreen, SmallStartScreen = start,
+            Coin = needs.Coin, CoinFinalParent = main, YorboButton = play, ErrorButton = lamp, CoinScreen = coinScreen, SmallStartScreen = start,
             CoinSound = SceneKit.AddSound(slot, SoundSynth.Coin(), g.Fw.Mixers.EffectGroup, 0.9f),
         });
         return new CabinetParts(play, finished, coin);

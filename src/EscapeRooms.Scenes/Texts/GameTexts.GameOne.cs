@@ -19,6 +19,8 @@ public static partial class GameTexts
         t.Add("story.one.intro.5", "Nur du bist noch hier. Bring die Station wieder in Gang.", "Only you are still here. Get the station running again.");
         t.Add("story.one.intro.6", "Fang mit der Platine an.", "Start with the circuit board.");
 
+        t.Add("controlroom.grid.title", "Bildschirm 1 · Das QR-Muster ist beschädigt", "Screen 1 · The QR pattern is damaged");
+
         t.Add("story.one.hatch", "Eine Wartungsklappe im Pult springt auf. Du kriechst hindurch …",
             "A service hatch in the desk springs open. You crawl through …");
 

@@ -3,7 +3,7 @@ using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 
-// Screenshots of Game one's control-room views, drawn by the game's own window (run it under Xvfb):
+// Screenshots of Game one's views (control room, junk room, pyramid room), drawn by the game's own window (run it under Xvfb):
 //   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH] [--show-tap-areas]
 //   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER [de|en] [--show-tap-areas]   (every view)
 // With --show-tap-areas every place that takes a tap is outlined with its object's name.
@@ -78,6 +78,25 @@ internal static class Shots
         // the four repair tiles: the green frame
         // the door's code screen has judged its fields while the junk room was on: back to the camera alone
         ["screen3_open"] = s => Off(s, "JunkRoom"),
+        // the holder tapped: the ball rolls to its rest spot
+        ["junkroom_ball"] = s => { Off(s, "BallHolder"); O(s, "KeyBall").GetBehaviour<DragAndDrop>()!.BallSnap = true; },
+        // the ball let go in the golden pan and, a moment later, nothing else
+        ["junkroom_gold"] = s =>
+        {
+            Off(s, "BallHolder");
+            var ball = O(s, "KeyBall").GetBehaviour<DragAndDrop>()!;
+            (ball.BallSnap, ball.BallSnapToPosition) = (true, true);
+            O(s, "GoldScaleLeftPan").GetBehaviour<EscapeRooms.Game.PyramidRoom.ScaleLeftDetection>()!.BallColliderEnter = true;
+        },
+        ["junkroom_silver"] = s =>
+        {
+            Off(s, "BallHolder");
+            var ball = O(s, "KeyBall").GetBehaviour<DragAndDrop>()!;
+            (ball.BallSnap, ball.BallSnapToPosition) = (true, true);
+            O(s, "SilverScaleLeftPan").GetBehaviour<EscapeRooms.Game.PyramidRoom.SilverScaleLeft>()!.BallColliderEnter = true;
+        },
+        // the lamp tapped
+        ["pyramid_lit"] = s => O(s, "LampLightOff").GetBehaviour<EscapeRooms.Game.Framework.TriggerLight>()!.selected = true,
         ["grid_green"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
         // the repair done: after the green frame the service hatch swings open over the junk room
         ["hatch"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
@@ -162,6 +181,38 @@ internal static class Shots
         }, 1.5),
         ["final_screen"] = (s => { Play(s, false); On(s, "FinalScreen"); }, 1.5),
         ["chest"] = (s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); }, 1.5),
+        ["chest_two"] = (s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); Discs(s, 1, 3); }, 1.5),
+        ["chest_solved"] = (s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); Discs(s, 1, 2, 3, 4); }, 1.5),
+        ["junkroom_ball"] = (s => { Play(s, false); On(s, "JunkRoom"); }, 4.0),
+        ["junkroom_gold"] = (s => { Play(s, false); On(s, "JunkRoom"); }, 3.5),
+        ["junkroom_silver"] = (s => { Play(s, false); On(s, "JunkRoom"); }, 3.5),
+        ["pyramid"] = (s => Pyramid(s, "PyramidRoomEmpty"), 1.5),
+        ["pyramid_lit"] = (s => { Pyramid(s, "PyramidRoomEmpty"); Off(s, "FoldedPaper"); On(s, "UnfoldedPaper"); }, 1.5),
+        ["pyramid_numerals"] = (s => Pyramid(s, "UnfoldedPaperBig"), 1.5),
+        ["pyramid_one"] = (s => Pyramid(s, "PyramidOne"), 1.5),
+        ["pyramid_two"] = (s => Pyramid(s, "PyramidTwo"), 1.5),
+        ["pyramid_three"] = (s => Pyramid(s, "PyramidThree"), 1.5),
+        ["pyramid_four"] = (s => Pyramid(s, "PyramidFour"), 1.5),
+        ["pyramid_picture"] = (s => Pyramid(s, "PyramidPicture"), 1.5),
+        ["pyramid_note"] = (s => Pyramid(s, "PyramidNote"), 1.5),
+        ["pyramid_note_secret"] = (s => Pyramid(s, "PyramidNoteSecret"), 1.5),
+        ["pyramid_converter"] = (s => Pyramid(s, "PyramidHint"), 1.5),
+        ["mechanism_one"] = (s => Pyramid(s, "MechanismOne"), 1.5),
+        ["mechanism_two"] = (s => Pyramid(s, "MechanismTwo"), 1.5),
+        ["mechanism_three"] = (s => Pyramid(s, "MechanismThree"), 1.5),
+        ["mechanism_four"] = (s => Pyramid(s, "MechanismFour"), 1.5),
+        // mid-turn: the outer ring held at 45 degrees, its gears and counter-cog turned with it
+        ["mechanism_turning"] = (s =>
+        {
+            Pyramid(s, "MechanismThree");
+            var ring = O(s, "MechanismThree/Rad Links Außen");
+            var m = ring.GetBehaviour<EscapeRooms.Game.PyramidRoom.PyramidFourMechanism>()!;
+            m.MouseActive = true;
+            ring.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, 45);
+            foreach (var (g, a) in new[] { (m.GearOne, 45f), (m.GearTwo, 65f), (m.GearThree, 85f) }) g.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, a);
+            m.ReverseSpinningWheel.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, -45);
+        }, 1.5),
+        ["classroom"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
         // the item bar slid up (the up arrow pressed)
         ["bar"] = (s => { Play(s, true); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; }, 2.0),
         ["settings"] = (s => { Play(s, true); Menu(s).SettingsButton(); }, 1.0),
@@ -195,6 +246,22 @@ internal static class Shots
         }, 3.0),
         ["hints"] = (s => { Play(s, true); O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintNumber = 2; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintIntroBool = true; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintButton(); }, 1.0),
     };
+
+    /// <summary>The pyramid room with one of its views shown.</summary>
+    private static void Pyramid(Scene s, string view)
+    {
+        Play(s, false);
+        On(s, "PyramidRoom", view);
+        if (view != "PyramidRoomEmpty") Off(s, "PyramidButtons");
+    }
+
+    /// <summary>Turns the discs of the given groups to one angle, as their solution does.</summary>
+    private static void Discs(Scene s, params int[] groups)
+    {
+        var d = O(s, "Solution").GetBehaviour<EscapeRooms.Game.PyramidRoom.DiscSolution>()!;
+        var all = new[] { d.DiscOne, d.DiscTwo, d.DiscThree, d.DiscFour };
+        foreach (var g in groups) foreach (var disc in all[g - 1]) disc.Transform.eulerAngles = System.Numerics.Vector3.Zero;
+    }
 
     private static EscapeRooms.Game.Framework.Settings Menu(Scene s) => O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!;
 
