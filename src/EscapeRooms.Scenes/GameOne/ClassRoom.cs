@@ -96,6 +96,7 @@ internal static class ClassRoom
     private static Objects Selection(GameOneContext g, SceneObject view, SceneObject handler, ClassRoomButtons manager, SceneObject pyramidDoor, SceneObject portal)
     {
         var k = g.K;
+        var tap = k.Sound("SelectionTap", handler, SoundSynth.Click(), g.Fw.Mixers.EffectGroup, 0.6f);
         SceneObject Selectable(string name, string art, Px rect)
         {
             var o = k.Spot(name, Art + art, rect, view, order: 3);
@@ -103,7 +104,7 @@ internal static class ClassRoom
             var material = new Material("Outline");
             material.SetColor("_OutlineColor", SelectionOutline);
             o.GetBehaviour<SpriteRenderer>()!.material = material;
-            o.AddBehaviour<OnClickOutline>();
+            o.AddBehaviour(new OnClickOutline { TapSound = tap });
             return o;
         }
         var uhr = Selectable("Uhr", "uhr", L.Uhr);

@@ -34,6 +34,7 @@ public class ClassRoomTests
             TestScene.Camera(s);
             r.Settings = GameOneFixture.Settings(s);
             var room = s.Create("ClassRoom");
+            var tap = GameOneFixture.Sound(s, "SelectionTap");
             var x = -8f;
             SceneObject Selectable(string name)
             {
@@ -42,7 +43,7 @@ public class ClassRoomTests
                 var m = new Material("Outline");
                 m.SetColor("_OutlineColor", Yellow);
                 o.AddBehaviour(new SpriteRenderer { material = m });
-                o.AddBehaviour<OnClickOutline>();
+                o.AddBehaviour(new OnClickOutline { TapSound = tap });
                 return o;
             }
             var objects = Answers.Concat(Decoys).Select(Selectable).ToArray();
@@ -73,6 +74,7 @@ public class ClassRoomTests
         var r = BuildSelection();
         foreach (var n in new[] { "Uhr", "Apfel", "Kreide" }) r.H.Tap(n);
         Assert.Equal(3, r.Outlined);
+        Assert.True(r.H.Get<SoundSource>("SelectionTap").isPlaying);
         Assert.Equal(Yellow, r.Outline("Apfel").M_material.GetColor("_OutlineColor"));
         r.H.Tap("Schwamm");
         Assert.Equal(0, r.Outlined);
