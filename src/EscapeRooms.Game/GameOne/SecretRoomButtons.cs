@@ -86,12 +86,15 @@ public class SecretRoomButtons : RoomManager
 
     public IEnumerator ClickOnChestPictureTransition() => SwitchTransition(new[] { GeheimerRaum }, new[] { ChestPicture });
 
-    /// <summary>Back from any close-up; the room music plays again once the view is clear.</summary>
+    /// <summary>
+    /// Back from any close-up; the room music plays again once the view is clear (after the cabinet stopped it; music
+    /// that still plays, back from the pin board, runs on rather than starting over).
+    /// </summary>
     public void BackButton() => StartSequence(BackButtonTransition());
 
     public IEnumerator BackButtonTransition() => SwitchTransition(
         new[] { MayaImage, PinBoard, ChestPicture, PinBoardSolution }, new[] { GeheimerRaum },
-        after: () => Backgroundmusic?.Play());
+        after: () => { if (Backgroundmusic is { isPlaying: false }) Backgroundmusic.Play(); });
 
     /// <summary>The cabinet after a finished game: Yorbo's final picture.</summary>
     public void FinishedArcadeButton() => StartSequence(FinishedArcadeButtonTransition());

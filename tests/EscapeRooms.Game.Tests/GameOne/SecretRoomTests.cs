@@ -69,6 +69,15 @@ public class SecretRoomTests
         Assert.False(m.Backgroundmusic.isPlaying);
         h.RunSeconds(T + 0.02);
         Assert.True(m.Backgroundmusic.isPlaying);
+
+        // back from the pin board the music runs on: it does not start over
+        h.RunSeconds(5);
+        m.ClickOnMayaImage();
+        h.RunSeconds(2 * T + 0.05);
+        m.BackButton();
+        h.RunSeconds(2 * T + 0.05);
+        Assert.True(m.Backgroundmusic.isPlaying);
+        Assert.True(m.Backgroundmusic.time > 5, $"music at {m.Backgroundmusic.time:0.0} s");
     }
 
     [Theory]
