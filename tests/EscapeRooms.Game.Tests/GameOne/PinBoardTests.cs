@@ -177,6 +177,23 @@ public class PinBoardTests
     }
 
     [Fact]
+    public void Symbols_laid_on_the_board_are_still_there_and_counted_once_when_the_board_is_shown_again()
+    {
+        var b = Build();
+        Fill(b, Board.LowerAt, dots: 2, bars: 0);
+        Fill(b, Board.UpperAt, dots: 0, bars: 2);
+        b.H.Object("MayaImage").SetActive(false);
+        b.H.RunSeconds(1);
+        b.H.Object("MayaImage").SetActive(true);
+        b.H.RunSeconds(1);
+        Assert.Equal((2, 2), (b.Copies(MayaCodePinBoard.Dot), b.Copies(MayaCodePinBoard.Bar)));
+        Assert.Equal((2, 2), (b.Lower.PunktCount, b.Upper.StrichCount));
+        Assert.True(b.Lower.solutionOneRight);
+        b.Drop(Board.BarAt, Board.UpperAt, 0.2f);              // the third bar is still welcome
+        Assert.Equal((3, 3), (b.Upper.StrichCount, b.Copies(MayaCodePinBoard.Bar)));
+    }
+
+    [Fact]
     public void The_finger_stays_away_when_a_symbol_entered_an_area_before_the_twenty_seconds()
     {
         var b = Build();
