@@ -114,11 +114,15 @@ public class GameOneClassRoomPlaythrough
         h.Tap("Maya Teller").RunSeconds(0.5);
         Assert.Equal(At("ItemPlace_2"), At("Maya Teller"));
 
+        Assert.Equal(5, settings.HintNumber);
+
         // ---- step 27: the Polybius square, wrong taps first, the ring from its fourth pair
         foreach (var cell in new[] { "1_1", "5_5", "5_1", "4_3", "2_2", "1_4", "3_2", "2_5" }) h.Tap("Polybius_" + cell);
         Assert.True(h.IsActive("PolybiusSolved") && h.IsActive("TokenDekaederBig"));
         h.Tap("TokenDekaederBig");
         Assert.True(h.IsActive("InventoryDekaeder") && !h.IsActive("TokenDekaederBig"));
+        Assert.Equal(5, settings.HintNumber);
+
         Assert.Equal(5, settings.HintNumber);
 
         // ---- step 28: through the portal
@@ -144,12 +148,16 @@ public class GameOneClassRoomPlaythrough
         Assert.True(h.IsActive("PinBoardSolution"));
         h.Tap("PinBoardSolution/BackButton").RunSeconds(Fade);
 
+        Assert.Equal(5, settings.HintNumber);
+
         // ---- step 30: the golden pyramid and the cylinder
         h.Tap("ClosedPyramidButton").RunSeconds(Fade);
         Assert.True(h.IsActive("OpenPyramid") && !h.IsActive("ClosedPyramid"));
         h.Tap("TokenCylinderBig");
         Assert.True(h.IsActive("InventoryCylinder"));
         h.RunSeconds(2);
+
+        Assert.Equal(5, settings.HintNumber);
 
         // ---- step 31: the Maya disc onto the floor drawing
         h.Drag("Maya Teller", "MayaDiscPlace", frames: 24);
@@ -161,11 +169,15 @@ public class GameOneClassRoomPlaythrough
         Assert.True(h.IsActive("InventoryPyramid"));
         h.RunSeconds(2);
 
+        Assert.Equal(5, settings.HintNumber);
+
         // ---- step 32: the coin into the cabinet
         h.Drag("Münze", "CoinSlot", frames: 24);
         h.Run(3);
         Assert.False(h.Exists("Münze"));
         Assert.True(h.IsActive("YorboButton") && h.IsActive("SmallStartScreen") && !h.IsActive("CoinScreen") && !h.IsActive("ErrorButton"));
+
+        Assert.Equal(5, settings.HintNumber);
 
         // ---- step 33 (the arcade): the cabinet opens, Yorbo for 3 s, the start menu; the arcade's end as it gives it
         h.Tap("YorboButtonTap").RunSeconds(Fade);
@@ -182,6 +194,8 @@ public class GameOneClassRoomPlaythrough
         h.Tap("TokenCubeBig");
         Assert.True(h.IsActive("InventoryCube"));
         h.Tap("PinBoard/BackButton").RunSeconds(Fade);
+
+        Assert.Equal(5, settings.HintNumber);
 
         // ---- step 34: the way back; in the control room every crystal stands on its pedestal and the red button lights
         h.Tap("PortalToClassroomButton").RunSeconds(Fade);
