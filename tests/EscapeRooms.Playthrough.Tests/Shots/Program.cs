@@ -3,26 +3,29 @@ using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 
-// Screenshots of Game one's views (control room, junk room, pyramid room), drawn by the game's own window (run it under Xvfb):
+// Screenshots of Game one's views (control room, junk room, pyramid room) and Game two's first rooms (views named "g2_…"),
+// drawn by the game's own window (run it under Xvfb):
 //   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH] [--show-tap-areas]
 //   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER [de|en] [--show-tap-areas]   (every view)
 // With --show-tap-areas every place that takes a tap is outlined with its object's name.
-// The game starts in "Morrowick"; a few frames later the views of VIEW are switched on directly (the
+// The game starts in "Morrowick" (or "Glasbrunn"); a few frames later the views of VIEW are switched on directly (the
 // playthrough test proves the way there) and the picture is taken after the view's settling time.
 
 bool tapAreas = args.Contains("--show-tap-areas");
 args = args.Where(a => a != "--show-tap-areas").ToArray();
-if (args.Length < 2 || !Shots.Views.ContainsKey(args[0]))
+var gameTwo = args.Length > 0 && GameTwoShots.Views.ContainsKey(args[0]);
+if (args.Length < 2 || !(gameTwo || Shots.Views.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys));
+    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(GameTwoShots.Views.Keys)));
     return 2;
 }
-var (setup, after) = Shots.Views[args[0]];
+var (setup, after) = gameTwo ? GameTwoShots.Views[args[0]] : Shots.Views[args[0]];
+var later = gameTwo ? GameTwoShots.Later : Shots.Later;
 var language = args.Length > 2 ? args[2] : "en";
 var size = args.Length > 3 ? args[3].Split('x').Select(int.Parse).ToArray() : new[] { 1280, 720 };
 var options = new GameOptions
 {
-    Scene = "Morrowick", CaptureFile = args[1], CaptureAfter = after, Mute = true, Width = size[0], Height = size[1],
+    Scene = gameTwo ? "Glasbrunn" : "Morrowick", CaptureFile = args[1], CaptureAfter = after, Mute = true, Width = size[0], Height = size[1],
     ShowTapAreas = tapAreas,
 };
 return GameHost.Run(options, new HostSetup
@@ -34,7 +37,7 @@ return GameHost.Run(options, new HostSetup
             world.Strings.Language = language;
             setup(world.Scene!);
         }
-        if (frame == 10 && Shots.Later.TryGetValue(args[0], out var later)) later(world.Scene!);
+        if (frame == 10 && later.TryGetValue(args[0], out var step)) step(world.Scene!);
         return false;
     },
 });
