@@ -146,10 +146,11 @@ internal static class ClassRoom
             SolvedSound = k.Sound("PolybiusSolvedSound", logic, SoundSynth.Success(), g.Fw.Mixers.EffectGroup, 0.8f),
         });
         var cells = k.Group("PolybiusSquare", view);
+        var flash = k.Picture("PolybiusTap", Art + "polybius_tap", L.PolybiusCell(1, 1).Resized(L.Cell, L.Cell), view, order: 2, active: false);
         for (var row = 1; row <= 5; row++)
             for (var column = 1; column <= 5; column++)
                 k.Hotspot($"Polybius_{row}_{column}", L.PolybiusCell(row, column), cells)
-                    .AddBehaviour(new PolybiusSecretCode { Number = 10 * row + column, analyse = analyse, TapSound = tap });
+                    .AddBehaviour(new PolybiusSecretCode { Number = 10 * row + column, analyse = analyse, TapSound = tap, Highlight = flash });
     }
 
     private sealed record ChestParts(KeySolution Place, SceneObject Open, SceneObject Disc, SpriteRenderer Drawing);

@@ -195,11 +195,12 @@ public class ClassRoomTests
         {
             TestScene.Camera(s);
             var dk = s.Create("TokenDekaederBig", null, false);
+            var flash = s.Create("PolybiusTap", null, false);
             var lock_ = s.Create("Polybius").AddBehaviour(new PolybiusAnalyse { DK = dk, Code = Ring });
             for (var row = 1; row <= 5; row++)
                 for (var col = 1; col <= 5; col++)
                     TestScene.Box(s, $"Polybius_{row}_{col}", new Vector2(col - 3, 3 - row), new Vector2(0.9f, 0.9f))
-                        .AddBehaviour(new PolybiusSecretCode { Number = 10 * row + col, analyse = lock_ });
+                        .AddBehaviour(new PolybiusSecretCode { Number = 10 * row + col, analyse = lock_, Highlight = flash });
         });
     }
 
@@ -221,6 +222,18 @@ public class ClassRoomTests
         Assert.Equal(opens, h.Get<PolybiusAnalyse>("Polybius").correct);
         Assert.Equal(opens, h.IsActive("TokenDekaederBig"));
         Assert.Equal(taps.Split(' ').Select(int.Parse), h.Get<PolybiusAnalyse>("Polybius").codeArray);
+    }
+
+    [Fact]
+    public void A_tapped_cell_glows_for_a_moment_where_it_was_tapped()
+    {
+        using var h = BuildSquare();
+        h.Run();
+        h.Tap("Polybius_3_4");
+        Assert.True(h.IsActive("PolybiusTap"));
+        Assert.Equal(h.Object("Polybius_3_4").Transform.position.X, h.Object("PolybiusTap").Transform.position.X);
+        h.RunSeconds(PolybiusSecretCode.FlashSeconds);
+        Assert.False(h.IsActive("PolybiusTap"));
     }
 
     [Fact]
