@@ -180,7 +180,7 @@ public class SceneTapAreaTests
         var scene = h.CurrentScene;
         var taps = TapAreaArtCheck.Taps(scene);
         var gameScreen = scene.Find("GameScreen", includeInactive: true);
-        if (gameScreen is not null && scene.Find("PlaceholderRoom", includeInactive: true) is null)
+        if (gameScreen is not null)
             Assert.Contains(taps, t => t.View is not null);   // the rooms' views are known
         var problems = new TapAreaArtCheck(AssetFolders.Find()).Problems(scene, gameScreen);
         Assert.True(problems.Count == 0, string.Join("\n", problems));

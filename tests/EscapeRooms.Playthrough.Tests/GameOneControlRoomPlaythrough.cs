@@ -418,6 +418,12 @@ public class GameOneControlRoomPlaythrough
         Assert.Equal("gameone/junkroom/chest_solved", h.Get<SpriteRenderer>("ChestBottom").sprite!.ArtId);
         h.Tap("ChestBottom/BackButton").RunSeconds(Fade);
         Assert.Equal(4, p.Settings.HintNumber);
+
+        // ---- back to the pyramid room and through its classroom door: the classroom and the secret room
+        p.Open("JunkDoorOpenButton", "ControlRoom");
+        p.Open("GreenCodeDoorButton", "PyramidRoomEmpty");
+        p.Open("ClassRoomDoorButton", "ClassRoomBackground");
+        GameOneClassRoomPlaythrough.FromTheClassroom(h, p.Settings);
         Assert.DoesNotContain(h.Log.Lines, l => l.Contains("Exception") || l.Contains("rror"));
     }
 }

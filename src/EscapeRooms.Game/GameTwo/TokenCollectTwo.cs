@@ -14,6 +14,8 @@ public sealed class TokenCollectTwo : Behaviour
     public SceneObject InventoryToken;
     public SceneObject InventoryArrowUp;
     public bool Collected;
+    /// <summary>A chime for the pickup, on an object that stays on (the token's own goes off at once); may be left empty.</summary>
+    public SoundSource CollectSound;
 
     protected override void OnPointerOver()
     {
@@ -23,5 +25,6 @@ public sealed class TokenCollectTwo : Behaviour
         var arrow = InventoryArrowUp != null ? InventoryArrowUp.GetBehaviour<InventarArrow>() : null;
         if (arrow != null) arrow.selected = true;
         Collected = true;
+        CollectSound?.Play();
     }
 }

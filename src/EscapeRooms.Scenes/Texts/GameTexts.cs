@@ -28,6 +28,7 @@ public static partial class GameTexts
         RegisterHints(t);
         RegisterGameOne(t);
         RegisterTeenageRoom(t);
+        RegisterGameTwo(t);
         RegisterRavave(t);
     }
 

@@ -133,6 +133,7 @@ public class GameFrameworkSceneTests
     public void A_blue_bulb_at_three_ten_shows_five_ten_and_a_used_bulb_does_nothing()
     {
         using var h = StartGame("GameTwoButton");
+        h.Tap("IntroButton").Tap("SkipButton");     // the intro lies over the hint button; skipping it is instant
         h.Find<Timer>().startTime = h.World.Time.time - 190.5f;
         h.Run();
         Assert.Equal("03:10", h.Text("InventoryTime"));

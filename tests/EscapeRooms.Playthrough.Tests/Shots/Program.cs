@@ -3,26 +3,29 @@ using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 
-// Screenshots of Game one's views (control room, junk room, pyramid room), drawn by the game's own window (run it under Xvfb):
+// Screenshots of Game one's views (control room, junk room, pyramid room) and Game two's first rooms (views named "g2_…"),
+// drawn by the game's own window (run it under Xvfb):
 //   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH] [--show-tap-areas]
 //   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER [de|en] [--show-tap-areas]   (every view)
 // With --show-tap-areas every place that takes a tap is outlined with its object's name.
-// The game starts in "Morrowick"; a few frames later the views of VIEW are switched on directly (the
+// The game starts in "Morrowick" (or "Glasbrunn"); a few frames later the views of VIEW are switched on directly (the
 // playthrough test proves the way there) and the picture is taken after the view's settling time.
 
 bool tapAreas = args.Contains("--show-tap-areas");
 args = args.Where(a => a != "--show-tap-areas").ToArray();
-if (args.Length < 2 || !Shots.Views.ContainsKey(args[0]))
+var gameTwo = args.Length > 0 && GameTwoShots.Views.ContainsKey(args[0]);
+if (args.Length < 2 || !(gameTwo || Shots.Views.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys));
+    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(GameTwoShots.Views.Keys)));
     return 2;
 }
-var (setup, after) = Shots.Views[args[0]];
+var (setup, after) = gameTwo ? GameTwoShots.Views[args[0]] : Shots.Views[args[0]];
+var later = gameTwo ? GameTwoShots.Later : Shots.Later;
 var language = args.Length > 2 ? args[2] : "en";
 var size = args.Length > 3 ? args[3].Split('x').Select(int.Parse).ToArray() : new[] { 1280, 720 };
 var options = new GameOptions
 {
-    Scene = "Morrowick", CaptureFile = args[1], CaptureAfter = after, Mute = true, Width = size[0], Height = size[1],
+    Scene = gameTwo ? "Glasbrunn" : "Morrowick", CaptureFile = args[1], CaptureAfter = after, Mute = true, Width = size[0], Height = size[1],
     ShowTapAreas = tapAreas,
 };
 return GameHost.Run(options, new HostSetup
@@ -34,7 +37,7 @@ return GameHost.Run(options, new HostSetup
             world.Strings.Language = language;
             setup(world.Scene!);
         }
-        if (frame == 10 && Shots.Later.TryGetValue(args[0], out var later)) later(world.Scene!);
+        if (frame == 10 && later.TryGetValue(args[0], out var step)) step(world.Scene!);
         return false;
     },
 });
@@ -67,6 +70,12 @@ internal static class Shots
     /// <summary>Second steps, a few frames after the first (once the views have started).</summary>
     public static readonly Dictionary<string, Action<Scene>> Later = new()
     {
+        // three of the four outlined, as a tap on each leaves them
+        ["classroom_select"] = s =>
+        {
+            foreach (var n in new[] { "Uhr", "Kreide", "Globus" })
+                O(s, n).GetBehaviour<SpriteRenderer>()!.material.SetColor("_OutlineColor", Color.Hex("#FFE14D"));
+        },
         // four wrong tiles: the red frame
         ["grid_red"] = s => { foreach (var t in new[] { "QR_Square_0_4", "QR_Square_3_3", "QR_Square_8_8", "QR_Square_11_6" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
         // the four repair tiles: the green frame
@@ -211,6 +220,23 @@ internal static class Shots
         ["bar"] = (s => { Play(s, true); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; }, 2.0),
         ["settings"] = (s => { Play(s, true); Menu(s).SettingsButton(); }, 1.0),
         ["confirm"] = (s => { Play(s, true); Menu(s).SettingsButton(); Menu(s).ConfirmButton(); }, 1.0),
+        ["classroom"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
+        ["classroom_open"] = (s => { Play(s, false); On(s, "ClassRoom", "ClosetDoor", "OpenChest", "PolybiusSolved"); Off(s, "Closet", "ClosedChest"); }, 1.5),
+        ["classroom_red"] = (s => { Play(s, false); On(s, "ClassRoom", "ClassRoomBackground/RedFrame"); }, 1.5),
+        ["classroom_select"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
+        ["secretroom"] = (s => { Play(s, false); On(s, "SecretRoom"); }, 1.5),
+        ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "GeheimerRaum/CoinScreen", "GeheimerRaum/ErrorButton"); }, 1.5),
+        ["mayaimage"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage", "HintFinger"); Off(s, "GeheimerRaum"); }, 0.5),
+        ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
+        ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_final"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboFinalScreen"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["room_tokens"] = (s =>
+        {
+            Play(s, true);
+            On(s, "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid", "InventoryDekaeder", "InventoryCylinder", "InventoryCube", "InventoryPyramid");
+            O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true;
+        }, 2.5),
         // stage 2's page with its three bulbs used: the hint texts as they wrap
         ["hints_open"] = (s =>
         {
