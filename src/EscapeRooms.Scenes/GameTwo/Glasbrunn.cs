@@ -9,7 +9,7 @@ namespace EscapeRooms.Scenes.GameTwo;
 /// <summary>
 /// Game two's scene "Glasbrunn": the framework (item bar with its token row, menu, hints, timer, final screen), the
 /// intro and the outro, and the rooms under the game screen — the piano room, the secret chamber, the teenage room and
-/// the atelier built, RavavE, the nirvana room and the altar present as switched-off roots for their rooms to come.
+/// the atelier and RavavE on the console built, the nirvana room and the altar present as switched-off roots for their rooms to come.
 /// The video handler starts the intro; its end or the skip shows the piano room.
 /// </summary>
 public static class Glasbrunn
@@ -72,7 +72,8 @@ public static class Glasbrunn
         SecretChamber.Build(g, piano);
         var rooms2 = new TeenageRoomContext(fw, logic, rooms.PianoRoom, rooms.TeenageRoom, rooms.Atelier, rooms.RavavE, rooms.Nirvana,
             piano.Module, g.Tokens.InventoryTorus);
-        TeenageRoom.Build(rooms2, Atelier.Build(rooms2));
+        var teenage = TeenageRoom.Build(rooms2, Atelier.Build(rooms2));
+        Ravave.Build(rooms2, teenage);
         BuildIntro(g);
         BuildOutro(g);
         k.Group("VideoHandler", logic).AddBehaviour(video);
