@@ -59,12 +59,9 @@ public class GameTwoRavavePlaythrough
         Assert.True(h.IsActive("LevelTwo"));
     }
 
-    [Fact]
-    public void All_three_levels_won_the_cheat_code_shown_and_entered_on_the_controller()
+    /// <summary>Levels two and three on their routes, from level two's board to the cheat code on the screen.</summary>
+    internal static void LevelsTwoAndThree(GameHarness h)
     {
-        using var h = ToRavave(out var menu);
-        LevelOne(h);
-
         // level two: the S brick's star into the slot at the right wall
         h.RunSeconds(Screen);   // the intro's repeats are over
         h.Tap("levelTwoBrickWindowOne").Run(2);
@@ -104,6 +101,25 @@ public class GameTwoRavavePlaythrough
         Assert.False(h.IsActive("Congrats"));
         Assert.True(h.IsActive("CheatCode"));
         Assert.False(h.IsActive("LoosingScreenThree"));
+
+    }
+
+    /// <summary>RavavE from the lit screen to the cheat code, on the routes of docs/game-two.md.</summary>
+    internal static void WinAll(GameHarness h)
+    {
+        h.Tap("RavaveScreenButton"); Fade(h);
+        h.Tap("RavavEStart").RunSeconds(Screen + 0.1);
+        LevelOne(h);
+        LevelsTwoAndThree(h);
+    }
+
+    [Fact]
+    public void All_three_levels_won_the_cheat_code_shown_and_entered_on_the_controller()
+    {
+        using var h = ToRavave(out var menu);
+        LevelOne(h);
+
+        LevelsTwoAndThree(h);
 
         // out to the teenage room: the fade ends clear and the next tap reaches the room
         h.Tap("RavavEExit"); Fade(h);
