@@ -136,6 +136,25 @@ public abstract class TaskClearDetector : ClearDetector
         BrickTwo_2?.SetActive(true);
     }
 
+    /// <summary>
+    /// Hands the board to the next task: the task's grey bricks, bricks, highlights and movement points go, the next
+    /// bricks and windows come, the task's solution pictures and the task itself go and the next task comes.
+    /// </summary>
+    protected void HandOver(SceneObject? currentTask, SceneObject? nextTask)
+    {
+        Hide(BricksGrey);
+        BrickOne?.SetActive(false);
+        BrickTwo?.SetActive(false);
+        Hide(Highlights);
+        Hide(MovePostions);
+        Show(NewBricks);
+        ShowWindows();
+        ShowSecondBricks();
+        Hide(CurrentSolutions);
+        currentTask?.SetActive(false);
+        nextTask?.SetActive(true);
+    }
+
     /// <summary>Hides the highlights and shows the task's solution pictures.</summary>
     protected void ResetPictures()
     {

@@ -22,16 +22,6 @@ public sealed class LevelThreeWin : TaskClearDetector
         LevelThreeClear = true;
         if (KeyboardController != null) KeyboardController.enabled = true;
         Colour(SolutionBackgrounds, Red);
-        Hide(BricksGrey);
-        BrickOne?.SetActive(false);
-        BrickTwo?.SetActive(false);
-        Hide(Highlights);
-        Hide(MovePostions);
-        Show(NewBricks);
-        ShowWindows();
-        ShowSecondBricks();
-        Hide(CurrentSolutions);
-        CurrentTask?.SetActive(false);
-        NextTask?.SetActive(true);
+        HandOver(CurrentTask, NextTask);
     }
 }

@@ -20,16 +20,6 @@ public sealed class SecondPartWin : TaskClearDetector
     {
         LevelTwoClear = true;
         Colour(SolutionBackgrounds, Red);
-        Hide(BricksGrey);
-        BrickOne?.SetActive(false);
-        BrickTwo?.SetActive(false);
-        Hide(Highlights);
-        Hide(MovePostions);
-        Show(NewBricks);
-        ShowWindows();
-        ShowSecondBricks();
-        Hide(CurrentSolutions);
-        CurrentTask?.SetActive(false);
-        NextTask?.SetActive(true);
+        HandOver(CurrentTask, NextTask);
     }
 }

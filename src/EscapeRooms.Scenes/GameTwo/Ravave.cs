@@ -328,6 +328,18 @@ internal static class Ravave
         brick.BrickWindowTwo = two;
     }
 
+    /// <summary>A pair of windows that lock each other, for a first and a second brick.</summary>
+    private static (SceneObject One, SceneObject Two) Windows(Context c, SceneObject group, string nameOne, Px one, BrickMovement first, string nameTwo, Px two, BrickMovement second)
+    {
+        var w1 = Window(c, group, nameOne, one, first);
+        var w2 = Window(c, group, nameTwo, two, second);
+        w1.AddBehaviour(new SelectBrickOne { Brick = first.SceneObject, BrickTwo = w2 });
+        w2.AddBehaviour(new SelectBrickTwo { Brick = second.SceneObject, BrickOne = w1 });
+        Wire(first, w1, w2);
+        Wire(second, w1, w2);
+        return (w1, w2);
+    }
+
     private static void Title(Context c, SceneObject group, string key) =>
         c.K.Label(group.Name + "Title", group, key, L.Title, 64, Color.Hex("#FFD23F"), TextAlign.Left, bold: true);
 
@@ -371,12 +383,7 @@ internal static class Ravave
         area.AddBehaviour(new WinningArea());
         var one = Brick(c, f, "Brick_2_1", S, "cyan", "WinningPart_2_1", LevelManager.LevelTwoOneWait, "MovePoint_2_1");
         var two = Brick(c, f, "Brick_2_2", I, "pink", null, LevelManager.LevelTwoTwoWait, "MovePoint_2_2");
-        var w1 = Window(c, group, "levelTwoBrickWindowOne", L.LevelTwoWindowOne, one);
-        var w2 = Window(c, group, "levelTwoBrickWindowTwo", L.LevelTwoWindowTwo, two);
-        w1.AddBehaviour(new SelectBrickOne { Brick = one.SceneObject, BrickTwo = w2 });
-        w2.AddBehaviour(new SelectBrickTwo { Brick = two.SceneObject, BrickOne = w1 });
-        Wire(one, w1, w2);
-        Wire(two, w1, w2);
+        var (w1, w2) = Windows(c, group, "levelTwoBrickWindowOne", L.LevelTwoWindowOne, one, "levelTwoBrickWindowTwo", L.LevelTwoWindowTwo, two);
         var detector = c.K.Group("WinningTwo", group);
         detector.AddBehaviour(new SecondPartWin
         {
@@ -411,12 +418,7 @@ internal static class Ravave
         b.Area.AddBehaviour(new WinningArea());
         var one = Brick(c, f, "Brick_3_1", LShape, "cyan", "WinningPart_3_1", LevelManager.LevelThreeOneWait, "MovePoint_3_1");
         var two = Brick(c, f, "Brick_3_2", S, "violet", "WinningPart_3_2", LevelManager.LevelThreeTwoWait, "MovePoint_3_2");
-        var w1 = Window(c, task, "levelThreeBrickWindowOne", L.LevelThreeWindowOne, one);
-        var w2 = Window(c, task, "levelThreeBrickWindowTwo", L.LevelThreeWindowTwo, two);
-        w1.AddBehaviour(new SelectBrickOne { Brick = one.SceneObject, BrickTwo = w2 });
-        w2.AddBehaviour(new SelectBrickTwo { Brick = two.SceneObject, BrickOne = w1 });
-        Wire(one, w1, w2);
-        Wire(two, w1, w2);
+        var (w1, w2) = Windows(c, task, "levelThreeBrickWindowOne", L.LevelThreeWindowOne, one, "levelThreeBrickWindowTwo", L.LevelThreeWindowTwo, two);
 
         // task two: the well; its bricks wait in the same windows, which the first task's clear shows
         var (next, f2) = Board(c, level, "LevelThreeNewTask", TaskTwoMap, LevelThreeSpawn, SelectBrickOne.Spawn, false, playfield: false);
@@ -427,12 +429,7 @@ internal static class Ravave
         var boxWait = f2.Local(new Vector2(L.TaskTwoWindowTwo.CentreX - L.Cell / 2, L.TaskTwoWindowTwo.CentreY + L.Cell / 2));
         var three = Brick(c, f2, "BrickOne_3_3", I, "yellow", "WinningPart_3_1", wellWait, "MovePoint_3_3");
         var four = Brick(c, f2, "Brick_3_4", O, "pink", null, boxWait, "MovePoint_3_4");
-        var w3 = Window(c, next, "LevelThreeNewBrickWindowOne", L.TaskTwoWindowOne, three);
-        var w4 = Window(c, next, "LevelThreeNewBrickWindowTwo", L.TaskTwoWindowTwo, four);
-        w3.AddBehaviour(new SelectBrickOne { Brick = three.SceneObject, BrickTwo = w4 });
-        w4.AddBehaviour(new SelectBrickTwo { Brick = four.SceneObject, BrickOne = w3 });
-        Wire(three, w3, w4);
-        Wire(four, w3, w4);
+        var (w3, w4) = Windows(c, next, "LevelThreeNewBrickWindowOne", L.TaskTwoWindowOne, three, "LevelThreeNewBrickWindowTwo", L.TaskTwoWindowTwo, four);
 
         var first = k.Group("LevelThreeWin", task);
         first.AddBehaviour(new LevelThreeWin
