@@ -25,6 +25,12 @@ public sealed class GameComplete : TaskClearDetector
 
     protected override void Clear() => StartSequence(Finish());
 
+    /// <summary>Switched off during "Super!" (the exit, the hint screen): the cheat code comes at once, or it would never come.</summary>
+    protected override void OnDisable()
+    {
+        if (LevelThreeClear && !WindowFinish) ShowCheatCode();
+    }
+
     private IEnumerator Finish()
     {
         LevelThreeClear = true;
@@ -42,6 +48,11 @@ public sealed class GameComplete : TaskClearDetector
         }
         if (!WindowFinish) Congrats?.SetActive(true);
         yield return Wait.Seconds(ScreenTime);
+        ShowCheatCode();
+    }
+
+    private void ShowCheatCode()
+    {
         Congrats?.SetActive(false);
         WindowFinish = true;
         CheatCode?.SetActive(true);

@@ -105,6 +105,39 @@ public sealed class LevelManager : RoomManager
         StartSequence(Win());
     }
 
+    /// <summary>
+    /// The RavavE group goes off (the exit, or the hint screen, which switches every room off) and its sequences stop
+    /// with it. A losing screen or a level intro whose wait is cut off here would stay for good, since its flags are
+    /// already set: finish them now, so the game goes on where the player left it.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (LostOne) FinishLoss(LoosingScreenOne, LevelOne, RestartOne, LevelOneBrick);
+        if (LostTwo) FinishLoss(LoosingScreenTwo, LevelTwo, RestartTwo, LevelTwoBrickOne, LevelTwoBrickTwo);
+        if (LostThree) FinishLoss(LoosingScreenThree, LevelThree, RestartThree, LevelThreeNewBricks.Where(SceneObject.Exists).Append(LevelThreeBrickOne).Append(LevelThreeBrickTwo).ToArray()!);
+        if (WinOne && LevelTwoIntro is { ActiveSelf: true }) FinishIntro(LevelTwoIntro, LevelTwo);
+        if (WinTwo && LevelThreeIntro is { ActiveSelf: true }) FinishIntro(LevelThreeIntro, LevelThree);
+    }
+
+    private void FinishLoss(SceneObject? screen, SceneObject level, Action restart, params SceneObject[] bricks)
+    {
+        screen?.SetActive(false);
+        level.SetActive(true);
+        ShowInput();
+        foreach (var b in bricks)
+            if (Movement(b) is { } m) m.OnBottom = false;
+        restart();
+        foreach (var b in bricks)
+            if (Movement(b) is { } m) m.lost = false;
+    }
+
+    private void FinishIntro(SceneObject intro, SceneObject level)
+    {
+        intro.SetActive(false);
+        level.SetActive(true);
+        ShowInput();
+    }
+
     // ---- handlers of the RavavE screens
 
     public void GameStart()
@@ -161,7 +194,7 @@ public sealed class LevelManager : RoomManager
         Follow(MovePoint_2_2, LevelTwoBrickTwo);
         ResetBrick(LevelTwoBrickOne);
         ResetBrick(LevelTwoBrickTwo);
-        StartSequence(Win());
+        if (SceneObject.ActiveInHierarchy) StartSequence(Win());
     }
 
     public void RestartThree()
@@ -228,7 +261,7 @@ public sealed class LevelManager : RoomManager
         Follow(MovePoint_3_2, LevelThreeBrickTwo);
         ResetBrick(LevelThreeBrickOne);
         ResetBrick(LevelThreeBrickTwo);
-        StartSequence(Win());
+        if (SceneObject.ActiveInHierarchy) StartSequence(Win());
     }
 
     public void PauseButtonOne() => Pause(PauseOne);

@@ -171,4 +171,24 @@ public class ClearDetectorTests
         Assert.True(f.H.Find<GameComplete>().WindowFinish);
         Assert.False(f.H.Exists("Highlight"));
     }
+
+    [Fact]
+    public void Leaving_during_the_congratulations_still_gives_the_cheat_code()
+    {
+        SceneObject? congrats = null, cheat = null;
+        var f = Make((_, s) =>
+        {
+            congrats = s.Create("Congrats", null, false);
+            cheat = s.Create("CheatCode", null, false);
+            return new GameComplete { Congrats = congrats, CheatCode = cheat, ScreenTime = 3f };
+        });
+        f.Put("WinningPart_3_1", f.AreaOne);
+        f.H.RunSeconds(1);
+        Assert.True(congrats!.ActiveSelf);
+        f.H.Object("Detector").SetActive(false);   // the exit, or the hint screen
+        f.H.Run();
+        Assert.True(cheat!.ActiveSelf);
+        Assert.False(congrats.ActiveSelf);
+        Assert.True(f.H.Find<GameComplete>().WindowFinish);
+    }
 }

@@ -177,6 +177,33 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void Leaving_during_a_losing_screen_or_an_intro_finishes_it_instead_of_leaving_it_for_good()
+    {
+        var f = AtLevelOne();
+        f.Brick(f.M.LevelOneBrick).lost = true;
+        f.H.RunSeconds(0.4);
+        Assert.True(f.On(f.M.LoosingScreenOne));
+        f.M.RavavE.SetActive(false);   // the hint screen switches every room off
+        f.H.RunSeconds(3);
+        f.M.RavavE.SetActive(true);
+        f.H.Run();
+        Assert.False(f.On(f.M.LoosingScreenOne) || f.M.LostOne || f.Brick(f.M.LevelOneBrick).lost);
+        Assert.True(f.On(f.M.LevelOneIntro));
+        f.H.RunSeconds(2 * Screen + 0.1);
+        Assert.True(f.On(f.M.LevelOne) && !f.On(f.M.LevelOneIntro));
+
+        f.One.LevelOneClear = true;
+        f.H.RunSeconds(Screen + 0.2);
+        Assert.True(f.On(f.M.LevelTwoIntro));
+        f.M.RavavE.SetActive(false);
+        f.H.Run(5);
+        f.M.RavavE.SetActive(true);
+        f.H.Run();
+        Assert.True(f.On(f.M.LevelTwo) && f.On(f.M.controller));
+        Assert.False(f.On(f.M.LevelTwoIntro));
+    }
+
+    [Fact]
     public void Pause_hides_the_input_and_resume_brings_it_back()
     {
         var f = AtLevelOne();
