@@ -140,7 +140,7 @@ public class GameTwoRavavePlaythrough
         using var h = ToRavave(out _);
         h.RunSeconds(Screen);
         h.Tap("LevelOneBrickWindow").Run(2);
-        Press(h, "ButtonDown", 7);   // the stem points up: the brick lands beside the notch
+        for (var i = 0; i < 7; i++) h.Press("down").Run(6);   // by the keyboard: the stem points up, the brick lands beside the notch
         var brick = h.Get<BrickMovement>(SelectBrickOne.LevelOneBrick);
         Assert.True(brick.OnBottom);
         h.RunSeconds(1.1);
