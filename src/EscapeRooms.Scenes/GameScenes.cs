@@ -32,6 +32,7 @@ public static class GameScenes
         Menus.SelectionMenuScene.Register,
         Menus.TitleMenuScenes.Register,
         GameOne.Morrowick.Register,
+        GameOne.NumberArcadeStage.Register,
         // keep last: stands in for the game scenes that are not registered yet
         Framework.PlaceholderGameScenes.Register,
     };

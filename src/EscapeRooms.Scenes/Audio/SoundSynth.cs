@@ -8,7 +8,7 @@ namespace EscapeRooms.Scenes.Audio;
 /// Every sound of the game, made in code: piano notes, clicks, the door creak, thunder, small effects and the
 /// music loops. The same call always gives the same samples; each clip is made once and then shared.
 /// </summary>
-public static class SoundSynth
+public static partial class SoundSynth
 {
     public const int Rate = 44100;
     private static readonly ConcurrentDictionary<string, Lazy<SoundClip>> Cache = new(StringComparer.Ordinal);
@@ -214,6 +214,7 @@ public static class SoundSynth
     {
         TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
         GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(),
+        ArcadeMusic(), Teleport(), Chomp(), ArcadeFanfare(final: false), ArcadeFanfare(final: true),
     };
 
     // ------------------------------------------------------------------ music

@@ -12,9 +12,28 @@ using EscapeRooms.Game.GameOne;
 
 bool tapAreas = args.Contains("--show-tap-areas");
 args = args.Where(a => a != "--show-tap-areas").ToArray();
+if (args.Length >= 2 && ArcadeShots.Views.TryGetValue(args[0], out var script))
+{
+    var runner = new ArcadeShots.Runner(script);
+    var done = -1L;
+    return GameHost.Run(new GameOptions
+    {
+        Scene = "MorrowickArcade", Mute = true, Width = args.Length > 3 ? int.Parse(args[3].Split('x')[0]) : 1280,
+        Height = args.Length > 3 ? int.Parse(args[3].Split('x')[1]) : 720, ShowTapAreas = tapAreas,
+    }, new HostSetup
+    {
+        AfterFrame = (world, frame) =>
+        {
+            if (frame == 3) world.Strings.Language = args.Length > 2 ? args[2] : "en";
+            if (frame < 5) return false;
+            if (done < 0 && runner.Step(world)) { done = frame; world.RequestCapture(args[1]); }
+            return done >= 0 && frame > done + 5;
+        },
+    });
+}
 if (args.Length < 2 || !Shots.Views.ContainsKey(args[0]))
 {
-    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys));
+    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(ArcadeShots.Views.Keys)));
     return 2;
 }
 var (setup, after) = Shots.Views[args[0]];
