@@ -131,7 +131,8 @@ public class PlayerMovement : Behaviour
         if (movePoint != null) movePoint.position = StartPosition;
     }
 
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
+    /// <summary>From one point towards another by at most <paramref name="maxDistance"/>, stopping on it.</summary>
+    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
     {
         var d = to - from;
         var length = d.Length();

@@ -33,13 +33,13 @@ public class vEva_Controller : Behaviour
         if (RightPress)
         {
             body.rotation = PlayerMovement.FaceRight;
-            body.position = Towards(body.position, body.position + Vector3.UnitX * step, movementStep * dt);
+            body.position = PlayerMovement.MoveTowards(body.position, body.position + Vector3.UnitX * step, movementStep * dt);
             RightPress = false;
         }
         if (LeftPress)
         {
             body.rotation = PlayerMovement.FaceLeft;
-            body.position = Towards(body.position, body.position - Vector3.UnitX * step, movementStep * dt);
+            body.position = PlayerMovement.MoveTowards(body.position, body.position - Vector3.UnitX * step, movementStep * dt);
             LeftPress = false;
         }
         if (DownPress)
@@ -48,12 +48,5 @@ public class vEva_Controller : Behaviour
             body.position -= Vector3.UnitY * step;
             DownPress = false;
         }
-    }
-
-    private static Vector3 Towards(Vector3 from, Vector3 to, float max)
-    {
-        var d = to - from;
-        var l = d.Length();
-        return l <= max || l == 0 ? to : from + d / l * max;
     }
 }

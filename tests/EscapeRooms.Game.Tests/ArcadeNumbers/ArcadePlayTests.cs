@@ -177,4 +177,33 @@ public class ArcadePlayTests
         a.H.PointerUp().Run();
         Assert.Same(pictures[4], renderer.sprite);
     }
+
+    [Fact]
+    public void The_direct_drive_jumps_up_a_step_glides_right_and_repeats_while_a_button_is_held()
+    {
+        using var a = ArcadeFixture.Build(new[] { Room });
+        a.Movement.enabled = false;
+        var drive = a.Veva.AddBehaviour(new vEva_Controller
+        {
+            Up = a.H.Object("ButtonUp"), Right = a.H.Object("ButtonRight"), Down = a.H.Object("ButtonDown"), Left = a.H.Object("ButtonLeft"),
+            step = 0.5f, movementStep = 1f,
+        });
+        var start = a.VevaAt;
+        a.H.PointerDown("ButtonUp").Run(3);   // the physics steps after the press
+        var steps = (a.VevaAt.Y - start.Y) / 0.5f;
+        Assert.True(steps >= 1 && Math.Abs(steps - MathF.Round(steps)) < 1e-3, "whole jumps up");
+        Assert.True(Rotations.Same(PlayerMovement.FaceUp, a.Veva.Transform.rotation));
+        a.H.Run(5);
+        Assert.True(a.VevaAt.Y - start.Y > steps * 0.5f, "a held button repeats every physics step");
+        a.H.PointerUp();
+        var y = a.VevaAt.Y;
+        a.H.Run(5);
+        Assert.Equal(y, a.VevaAt.Y);
+
+        a.H.PointerDown("ButtonRight").Run(30);
+        Assert.InRange(a.VevaAt.X - start.X, 0.4f, 0.6f);   // 1 unit a second for half a second
+        Assert.True(Rotations.Same(PlayerMovement.FaceRight, a.Veva.Transform.rotation));
+        a.H.PointerUp();
+        Assert.Same(drive, a.Veva.GetBehaviour<vEva_Controller>());
+    }
 }
