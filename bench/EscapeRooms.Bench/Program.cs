@@ -8,6 +8,7 @@ namespace EscapeRooms.Bench;
 /// <summary>
 /// Frame cost of the engine: a scene of 2,000 objects, 300 behaviours and 200 trigger colliders,
 /// and 140 lookups by name (the QR grid's per-frame work). Run: dotnet run -c Release --project bench/EscapeRooms.Bench
+/// (add "resume" for continuing a one-hour run, <see cref="ResumeBench"/>)
 /// </summary>
 public static class Program
 {
@@ -92,6 +93,11 @@ public static class Program
 
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "resume")
+        {
+            ResumeBench.Run(args.Length > 1 ? args[1] : null);
+            return;
+        }
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 5000;
         Measure("frame", frames, s => BuildScene(s, false));
         Measure("frame + 140 lookups", frames, s => BuildScene(s, true));

@@ -13,29 +13,42 @@ public sealed class GameHarness : IDisposable
     public const float FrameTime = 1f / 60f;
 
     /// <param name="prefsPath">Where the preferences are stored; without one they live in memory and no file is written.</param>
-    private GameHarness(SceneCatalog catalog, string? prefsPath, float videoSeconds, PreferencesOptions? prefsOptions)
+    /// <param name="runsFolder">Where runs are kept in journals (as the desktop keeps them in the configuration folder); none without it.</param>
+    private GameHarness(SceneCatalog catalog, string? prefsPath, float videoSeconds, PreferencesOptions? prefsOptions, string? runsFolder = null)
     {
         PreferencesPath = prefsPath;
-        World = new World(catalog, prefsPath == null ? Preferences.InMemory() : Preferences.AtPath(prefsPath, prefsOptions))
-        {
-            Videos = new FixedLengthVideoResolver(videoSeconds),
-            StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets", "videos"),
-            Muted = true,
-        };
+        _videoSeconds = videoSeconds;
+        _world = MakeWorld(catalog, prefsPath == null ? Preferences.InMemory() : Preferences.AtPath(prefsPath, prefsOptions));
+        if (runsFolder != null) Runs = new RunKeeper(runsFolder, catalog, _world, p => MakeWorld(catalog, p));
     }
 
-    public World World { get; }
+    private readonly float _videoSeconds;
+    private readonly World _world;
+
+    private World MakeWorld(SceneCatalog catalog, Preferences prefs) => new(catalog, prefs)
+    {
+        Videos = new FixedLengthVideoResolver(_videoSeconds),
+        StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets", "videos"),
+        Muted = true,
+    };
+
+    /// <summary>The world the game runs in now (a started or continued run has a world of its own).</summary>
+    public World World => Runs?.World ?? _world;
+
+    /// <summary>The runs kept in journals, when the harness was given a folder for them.</summary>
+    public RunKeeper? Runs { get; }
     /// <summary>The preferences file given at the start, or null when they are kept in memory.</summary>
     public string? PreferencesPath { get; }
     public Scene CurrentScene => World.Scene ?? throw new InvalidOperationException("no scene loaded");
     public EngineLog Log => World.Log;
 
     /// <summary>Starts the game in a scene of the game's catalogue. Pass the same preferences path to simulate a restart.</summary>
+    /// <param name="runsFolder">Keeps runs in journals there, as the desktop does; the same folder again continues them.</param>
     /// <remarks>The preferences keep the game's own keys only, as on the desktop.</remarks>
-    public static GameHarness Load(string sceneName, string? preferencesPath = null, float videoSeconds = 3f, TimeSpan? preferencesSaveInterval = null)
+    public static GameHarness Load(string sceneName, string? preferencesPath = null, float videoSeconds = 3f, TimeSpan? preferencesSaveInterval = null, string? runsFolder = null)
     {
         var prefs = new PreferencesOptions { KnownKeys = GameScenes.PreferenceKeys, SaveInterval = preferencesSaveInterval };
-        var h = new GameHarness(GameScenes.CreateCatalog(), preferencesPath, videoSeconds, prefs);
+        var h = new GameHarness(GameScenes.CreateCatalog(), preferencesPath, videoSeconds, prefs, runsFolder);
         if (!h.World.Catalog.Has(sceneName)) throw new ArgumentException($"Scene '{sceneName}' is not in the game's catalogue");
         h.World.LoadSceneNow(sceneName);
         return h;
@@ -56,8 +69,15 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness Run(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step(FrameTime);
+        for (var i = 0; i < frames; i++) Frame();
         return this;
+    }
+
+    /// <summary>One frame, as the desktop runs it: the world's step, then the runs' turn (a continue replays at once here).</summary>
+    private void Frame()
+    {
+        World.Step(FrameTime);
+        Runs?.AfterFrame();
     }
 
     public GameHarness RunSeconds(double seconds) => Run((int)Math.Ceiling(seconds / FrameTime - 1e-6));
@@ -68,7 +88,7 @@ public sealed class GameHarness : IDisposable
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return this;
-            World.Step(FrameTime);
+            Frame();
         }
         if (condition()) return this;
         throw new TimeoutException($"Condition {what ?? ""} not met within {maxSeconds} s of game time (scene '{World.Scene?.Name}', t={World.Time.time:0.00})");
@@ -204,8 +224,13 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>
-    /// Writes the preferences still pending (as quitting the game does). Preferences without a path live in memory,
-    /// and a test that gives a path owns that file (see <see cref="TempFolder"/>).
+    /// Writes the preferences still pending (as quitting the game does) and closes the journal of a run being kept
+    /// (what is left of it is written, the run stays unfinished). Preferences without a path live in memory, and a test
+    /// that gives a path owns that file (see <see cref="TempFolder"/>).
     /// </summary>
-    public void Dispose() => World.Prefs.Dispose();
+    public void Dispose()
+    {
+        Runs?.Dispose();
+        World.Prefs.Dispose();
+    }
 }

@@ -116,6 +116,20 @@ public class TextLayoutTests
         => Assert.Equal(lines, TextLayout.Lines(text, width, wrap, TenPerChar));
 
     [Theory]
+    // a short word alone on the last line takes the word before it along
+    [InlineData("Tippe den Code ein und bestätige ihn.", 330, new[] { "Tippe den Code ein und", "bestätige ihn." })]
+    [InlineData("Tap the code in and confirm it.", 280, new[] { "Tap the code in and", "confirm it." })]
+    // each paragraph on its own; the first one's orphan does not pull from the line before the break
+    [InlineData("Eins zwei drei vier fünf sechs.\nOben unten links.", 260, new[] { "Eins zwei drei vier", "fünf sechs.", "Oben unten links." })]
+    // a long last word is no orphan, and a pair that would not fit stays apart
+    [InlineData("Every slot shows dice pips and a Schraubenzieher.", 340, new[] { "Every slot shows dice pips and a", "Schraubenzieher." })]
+    [InlineData("Zzzzzzzzzzzzzzzzzzzzzzzzzz ab", 270, new[] { "Zzzzzzzzzzzzzzzzzzzzzzzzzz", "ab" })]
+    // a cut word's last piece stays where the cut put it
+    [InlineData("Donaudampfschifffahrt", 80, new[] { "Donaudam", "pfschiff", "fahrt" })]
+    public void A_short_word_is_not_left_alone_on_the_last_line(string text, float width, string[] lines)
+        => Assert.Equal(lines, TextLayout.Lines(text, width, true, TenPerChar));
+
+    [Theory]
     [InlineData(TextAlign.TopLeft, 0f, 0f)]
     [InlineData(TextAlign.Center, 0.5f, 0.5f)]
     [InlineData(TextAlign.BottomRight, 1f, 1f)]

@@ -13,7 +13,7 @@ namespace EscapeRooms.Desktop.Tests;
 /// Checks a built scene's tap areas against its art: every tap area lies on the picture it belongs to (the
 /// pictures its room file names for it, else its own picture, else the picture it hangs under, else its view's
 /// background), no room tap area lies under the corner buttons or the item bar, and no two tap areas of one view
-/// overlap unless the room file says which one wins.
+/// overlap unless the room file says which one wins. Round colliders (wheels, balls) count as the square around them.
 /// </summary>
 internal sealed class TapAreaArtCheck
 {
@@ -41,6 +41,15 @@ internal sealed class TapAreaArtCheck
         }
         foreach (var c in scene.FindBehaviours<Collider2D>(includeInactive: true))
         {
+            if (c is CircleCollider2D circle)
+            {
+                // a wheel or a ball: checked as the square around its circle
+                var (min, max) = circle.Bounds;
+                var mid = (min + max) / 2;
+                taps.Add(new Tap(c.SceneObject, Px.At(mid.X * Px.PixelsPerUnit + Px.Width / 2, Px.Height / 2 - mid.Y * Px.PixelsPerUnit,
+                    (max.X - min.X) * Px.PixelsPerUnit, (max.Y - min.Y) * Px.PixelsPerUnit), ViewOf(c.SceneObject), circle.isTrigger));
+                continue;
+            }
             if (c is not BoxCollider2D box || c.SceneObject.Name.Contains("Blocker")) continue;
             var p = c.Transform.position;
             var scale = c.Transform.lossyScale;
@@ -171,7 +180,7 @@ public class SceneTapAreaTests
         var scene = h.CurrentScene;
         var taps = TapAreaArtCheck.Taps(scene);
         var gameScreen = scene.Find("GameScreen", includeInactive: true);
-        if (gameScreen is not null && scene.Find("PlaceholderRoom", includeInactive: true) is null)
+        if (gameScreen is not null)
             Assert.Contains(taps, t => t.View is not null);   // the rooms' views are known
         var problems = new TapAreaArtCheck(AssetFolders.Find()).Problems(scene, gameScreen);
         Assert.True(problems.Count == 0, string.Join("\n", problems));

@@ -29,6 +29,28 @@ public class PhysicsAndPointerTests
         Assert.Equal(1, area.Calls.Count(c => c == "TriggerExit:Item"));
     }
 
+    [Fact]
+    public void Copies_of_one_template_enter_an_area_each_on_their_own()
+    {
+        Recorder area = null!;
+        SceneObject template = null!;
+        using var h = GameHarness.For(s =>
+        {
+            area = Build.Box(s, "Area", Vector2.Zero, new Vector2(4, 2), trigger: true).AddBehaviour<Recorder>();
+            template = Build.Box(s, "Item", new Vector2(8, 0), Vector2.One, body: true);
+            template.SetActive(false);
+        });
+        var copies = new[] { -1f, 1f }.Select(x => h.CurrentScene.Instantiate(template, new Vector3(x, 0, 0), Quaternion.Identity)).ToList();
+        copies[0].SetActive(true);
+        h.RunSeconds(0.05);
+        copies[1].SetActive(true);
+        h.RunSeconds(0.05);
+        Assert.Equal(2, area.Calls.Count(c => c.StartsWith("TriggerEnter:Item")));
+        copies[0].SetActive(false);
+        h.RunSeconds(0.05);
+        Assert.Equal(1, area.Calls.Count(c => c.StartsWith("TriggerExit:Item")));
+    }
+
     [Theory]
     [InlineData("switch-off")]
     [InlineData("collider-off")]

@@ -51,14 +51,25 @@ public class GameOneArtTests
     [InlineData("MorrowickArcade", "gameone/arcade/pad_default")]
     public void The_art_notes_place_every_picture_where_the_scene_draws_it(string scene, string sample)
     {
-        using var h = GameHarness.Load(scene);
+        var (checkedIds, wrong) = CheckArtNotes(scene, "game-one-art.md", "gameone");
+        Assert.Contains(sample, checkedIds);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>
+    /// Reads the rows "| id | W×H | (x, y) …" of a game's art notes (docs/dev) and compares each with where the scene
+    /// draws that picture; returns the ids it could check and one line for each that the scene draws elsewhere.
+    /// </summary>
+    internal static (List<string> Checked, List<string> Wrong) CheckArtNotes(string sceneName, string notesFile, string prefix)
+    {
+        using var h = GameHarness.Load(sceneName);
         var placed = new Dictionary<string, List<(Vector2 Centre, Vector2 Size)>>();
         foreach (var root in h.CurrentScene.Roots) CollectPlaces(root, placed);
 
-        var row = new Regex(@"^\|\s*(gameone/[\w/]+)\s*\|\s*(\d+)×(\d+)(?:\s*\|\s*|\s+at\s+)\((\d+), (\d+)\)");
+        var row = new Regex(@"^\|\s*(" + prefix + @"/[\w/]+)\s*\|\s*(\d+)×(\d+)(?:\s*\|\s*|\s+at\s+)\((\d+), (\d+)\)");
         var checkedIds = new List<string>();
         var wrong = new List<string>();
-        foreach (var line in File.ReadLines(Path.Combine(RepositoryRoot(), "docs", "dev", "game-one-art.md")))
+        foreach (var line in File.ReadLines(Path.Combine(RepositoryRoot(), "docs", "dev", notesFile)))
         {
             var m = row.Match(line);
             if (!m.Success) continue;
@@ -71,12 +82,11 @@ public class GameOneArtTests
                 wrong.Add($"{id}: notes say {size.X}×{size.Y} at ({centre.X}, {centre.Y}), the scene draws it at " +
                     string.Join(", ", places.Select(p => $"{p.Size.X}×{p.Size.Y} at ({p.Centre.X}, {p.Centre.Y})")));
         }
-        Assert.Contains(sample, checkedIds);
-        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        return (checkedIds, wrong);
     }
 
     /// <summary>Where each picture is drawn: centre and size in pixels of the 1920×1080 picture.</summary>
-    private static void CollectPlaces(SceneObject o, Dictionary<string, List<(Vector2, Vector2)>> placed)
+    internal static void CollectPlaces(SceneObject o, Dictionary<string, List<(Vector2, Vector2)>> placed)
     {
         (string, Vector2, Vector2)? place = null;
         if (o.GetBehaviour<SpriteRenderer>() is { sprite: { } sprite })
@@ -95,7 +105,7 @@ public class GameOneArtTests
     }
 
     /// <summary>The art ids of every sprite an object and its children hold: renderers, images, buttons and behaviours' picture fields.</summary>
-    private static void Collect(SceneObject o, ISet<string> ids)
+    internal static void Collect(SceneObject o, ISet<string> ids)
     {
         foreach (var b in o.Behaviours)
             foreach (var f in b.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -107,7 +117,7 @@ public class GameOneArtTests
         foreach (var child in o.Transform.Children) Collect(child.SceneObject, ids);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "EscapeRooms.sln"))) return dir.FullName;

@@ -91,7 +91,8 @@ public class InputStormTests
         {
             // What can be tapped is looked up afresh every few events (the walk over the scene costs more than a frame).
             if (_targets is null || rng.Next(6) == 0) _targets = RandomPlayTests.Tappable(h.CurrentScene);
-            var targets = _targets.Where(o => o.ActiveInHierarchy).ToList();
+            // a thing may have given up its collider since the look-up (the cajon drops its own when knocked)
+            var targets = _targets.Where(o => o.ActiveInHierarchy && (o.GetBehaviour<Collider2D>() != null || o.GetBehaviour<Widget>() != null)).ToList();
             return targets.Count == 0 ? Anywhere() : h.ScreenPointOf(targets[rng.Next(targets.Count)]);
         }
 

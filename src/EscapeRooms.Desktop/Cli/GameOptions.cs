@@ -26,6 +26,10 @@ public sealed record GameOptions
     public double? QuitAfter { get; init; }
     /// <summary>Outline every place that takes a tap (colliders and interactable widgets) with its object's name.</summary>
     public bool ShowTapAreas { get; init; }
+    /// <summary>A run's journal to play in the window instead of the player's input.</summary>
+    public string? ReplayFile { get; init; }
+    /// <summary>With <see cref="ReplayFile"/>: no window, as fast as it goes, and print the final state hash.</summary>
+    public bool Fast { get; init; }
 }
 
 /// <summary>A window size as the command line writes it, "1280x720".</summary>
@@ -82,6 +86,9 @@ public static class CommandLine
                 FormattableString.Invariant($"--quit-after {quit} would quit before the screenshot is taken (--after {result.GetValue(cli.After)}).") +
                 Environment.NewLine + Environment.NewLine + cli.HelpText());
 
+        if (result.GetValue(cli.Fast) && result.GetValue(cli.Replay) is null)
+            return new CommandLineResult(null, UsageError, "--fast only goes with --replay FILE." + Environment.NewLine + Environment.NewLine + cli.HelpText());
+
         (int width, int height) = result.GetValue(cli.Size);
         var options = new GameOptions
         {
@@ -95,6 +102,8 @@ public static class CommandLine
             CaptureAfter = result.GetValue(cli.After),
             QuitAfter = result.GetValue(cli.QuitAfter),
             ShowTapAreas = result.GetValue(cli.ShowTapAreas),
+            ReplayFile = result.GetValue(cli.Replay),
+            Fast = result.GetValue(cli.Fast),
         };
         return new CommandLineResult(options, 0, null);
     }
@@ -136,6 +145,8 @@ public static class CommandLine
         public readonly Option<double> After;
         public readonly Option<double?> QuitAfter;
         public readonly Option<bool> ShowTapAreas = Flag("--show-tap-areas", "outline every place that takes a tap, with its object's name");
+        public readonly Option<string?> Replay = new("--replay") { HelpName = "FILE", Description = "play a run's journal (a .erj file) in the window at normal speed" };
+        public readonly Option<bool> Fast = Flag("--fast", "with --replay: no window, as fast as possible; prints the final state hash");
 
         public Definition(IReadOnlyCollection<string>? sceneNames)
         {
@@ -172,8 +183,9 @@ public static class CommandLine
             if (sceneNames is not null) Scene.CompletionSources.Add(sceneNames.Order(StringComparer.Ordinal).ToArray());
             ScreenshotDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--screenshot-dir needs a folder."); });
             Capture.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--capture needs a file name."); });
+            Replay.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--replay needs a journal file."); });
 
-            foreach (Option o in new Option[] { Scene, Size, Fullscreen, Mute, ScreenshotDir, Capture, After, QuitAfter, ShowTapAreas })
+            foreach (Option o in new Option[] { Scene, Size, Fullscreen, Mute, ScreenshotDir, Capture, After, QuitAfter, ShowTapAreas, Replay, Fast })
                 Root.Options.Add(o);
             // "--capture --mute" is a forgotten file name, not a file called "--mute".
             foreach (Option o in Root.Options)

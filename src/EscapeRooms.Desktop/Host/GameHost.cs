@@ -29,7 +29,13 @@ public sealed class HostSetup
 public static class GameHost
 {
     /// <summary>The world and what the frame loop needs from its making.</summary>
-    private sealed record Made(World World, string SceneName, AssetFolders Assets, string? Ffmpeg);
+    private sealed record Made(World World, string SceneName, AssetFolders Assets, string? Ffmpeg, SceneCatalog Catalog)
+    {
+        public bool Mute { get; init; }
+    }
+
+    /// <summary>Longest stretch of a host frame that a continue's replay may take before the title screen is drawn again.</summary>
+    private const double ResumeSliceSeconds = 0.030;
 
     public static readonly TimeSpan PreferencesSaveInterval = TimeSpan.FromMilliseconds(250);
 
@@ -72,6 +78,17 @@ public static class GameHost
         }
         World world = made.World;
         Action<string> warn = world.Log.Warning;
+        JournalPlayer? replay = null;
+        if (options.ReplayFile is { } replayFile)
+        {
+            // a replay changes nothing of the player's own: its preferences are the run's, and none are written
+            replay = OpenReplay(replayFile, made.Catalog);
+            if (replay is null) { Raylib.CloseWindow(); return 1; }
+            world = NewWorld(made, Preferences.Held(null, replay.Journal.Header.Preferences));
+            ToConsole(world);
+        }
+        using var runs = new RunKeeper(RunKeeper.DefaultFolder(), made.Catalog, world, prefs => NewWorld(made, prefs));
+        runs.WorldChanged += ToConsole;
         bench?.Phase("world");
 
         int exitCode = 0;
@@ -86,9 +103,13 @@ public static class GameHost
             var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
 
             Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            world.Screen.width = box.ScreenWidth;
-            world.Screen.height = box.ScreenHeight;
-            world.LoadSceneNow(made.SceneName);
+            if (replay is not null) replay.Begin(world);   // checked by OpenReplay
+            else
+            {
+                world.Screen.width = box.ScreenWidth;
+                world.Screen.height = box.ScreenHeight;
+                world.LoadSceneNow(made.SceneName);
+            }
             bench?.Phase("scene");
 
             var clock = Stopwatch.StartNew();
@@ -96,19 +117,39 @@ public static class GameHost
             long frame = 0;
             while (!Raylib.WindowShouldClose() && !world.QuitRequested)
             {
+                world = runs.World;
                 double now = clock.Elapsed.TotalSeconds;
-                float dt = frame == 0 ? 1f / 60f : (float)(now - last);
+                // whole microseconds: the run's journal keeps a frame's time in two bytes
+                float dt = frame == 0 ? 1f / 60f : JournalTime.Rounded(now - last);
                 last = now;
 
                 int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
                 box = Letterbox.ForWindow(windowWidth, windowHeight);
-                world.Screen.width = box.ScreenWidth;
-                world.Screen.height = box.ScreenHeight;
-                input.Poll(world.Input, box);
-                if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                bool screenshotKey = input.WentDown(KeyboardKey.F12);
-                world.Step(dt);                               // the engine caps a long frame itself
-                played += Math.Min(dt, GameTime.MaxDeltaTime);
+                bool screenshotKey = false;
+                if (replay is not null)
+                {
+                    // a journal plays at its own pace, one of its frames per frame of the window; its inputs, not ours
+                    if (!replay.Done)
+                    {
+                        float before = world.Time.time;
+                        replay.Play(world, maxFrames: 1);
+                        played += world.Time.time - before;
+                        if (replay.Done) Console.WriteLine($"Replay finished after {replay.FramesPlayed} frames; state {StateHash.Text(StateHash.Of(world))}");
+                    }
+                }
+                else
+                {
+                    world.Screen.width = box.ScreenWidth;
+                    world.Screen.height = box.ScreenHeight;
+                    input.Poll(world.Input, box);
+                    if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                    screenshotKey = input.WentDown(KeyboardKey.F12);
+                    world.Step(dt);                               // the engine caps a long frame itself
+                    played += Math.Min(dt, GameTime.MaxDeltaTime);
+                    double sliceEnd = clock.Elapsed.TotalSeconds + ResumeSliceSeconds;
+                    runs.AfterFrame(() => clock.Elapsed.TotalSeconds >= sliceEnd);
+                    world = runs.World;
+                }
                 audio.Update(world);
 
                 List<string> requests = world.TakeCaptureRequests();
@@ -174,6 +215,10 @@ public static class GameHost
             sceneName = DesktopTestScene.Name;
         }
 
+        AssetFolders found = AssetFolders.Find();
+        var assets = new AssetFolders(found.ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray(), found.Videos);
+        string? ffmpeg = VideoSourceChoice.FindFfmpeg();
+        var made = new Made(null!, sceneName, assets, ffmpeg, catalog) { Mute = options.Mute };
         // The log is printed from its first line on, so a damaged preferences file is reported where the player sees it.
         var log = new EngineLog();
         log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
@@ -182,16 +227,69 @@ public static class GameHost
             KnownKeys = GameScenes.PreferenceKeys,
             SaveInterval = PreferencesSaveInterval,    // a slider drag is written off the frame loop, a few times a second
         });
-        var world = new World(catalog, prefs, log);
+        var world = NewWorld(made, prefs, log);
         if (sceneName != options.Scene) world.Log.Info($"The scene \"{options.Scene}\" is not there yet; starting \"{sceneName}\".");
+        return made with { World = world };
+    }
 
-        AssetFolders found = AssetFolders.Find();
-        var assets = new AssetFolders(found.ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray(), found.Videos);
-        world.StreamingAssetsPath = assets.Videos;
-        string? ffmpeg = VideoSourceChoice.FindFfmpeg();
-        world.Videos = new DesktopVideoResolver(() => world.StreamingAssetsPath, ffmpeg, world.Log.Warning);
-        world.Muted = options.Mute;
-        return new Made(world, sceneName, assets, ffmpeg);
+    /// <summary>A world of the game with the desktop's videos and sound settings (a run gets one of its own).</summary>
+    private static World NewWorld(Made made, Preferences prefs, EngineLog? log = null)
+    {
+        var world = new World(made.Catalog, prefs, log) { StreamingAssetsPath = made.Assets.Videos, Muted = made.Mute };
+        world.Videos = new DesktopVideoResolver(() => world.StreamingAssetsPath, made.Ffmpeg, world.Log.Warning);
+        return world;
+    }
+
+    /// <summary>Prints the world's log: information to the standard output, warnings and errors to the error output.</summary>
+    private static void ToConsole(World world) =>
+        world.Log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+
+    /// <summary>The journal to show in the window, read and checked; null (after saying why) when it cannot be played.</summary>
+    public static JournalPlayer? OpenReplay(string file, SceneCatalog catalog)
+    {
+        try
+        {
+            var journal = Journal.Read(file);
+            var game = journal.Header.Game;
+            if (!catalog.Has(game)) throw new JournalException(JournalProblem.Content, $"this version has no game \"{game}\"");
+            if (journal.Header.ContentHash != ContentHash.Of(catalog, game))
+                throw new JournalException(JournalProblem.Content, "it was recorded with other game content (another version of the rooms)");
+            return new JournalPlayer(journal);
+        }
+        catch (JournalException ex)
+        {
+            Console.Error.WriteLine($"The journal {file} cannot be replayed: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Plays a journal without a window as fast as it goes and prints the state hash of its last frame
+    /// (<c>--replay FILE --fast</c>). Exit code 0, or 1 with one line when the journal cannot be played.
+    /// </summary>
+    public static int ReplayFast(string file)
+    {
+        SceneCatalog catalog = GameScenes.CreateCatalog();
+        DesktopTestScene.Register(catalog);
+        JournalPlayer? player = OpenReplay(file, catalog);
+        if (player is null) return 1;
+        var world = new World(catalog, Preferences.Held(null, player.Journal.Header.Preferences)) { Muted = true };
+        world.Videos = new DesktopVideoResolver(() => world.StreamingAssetsPath, null, world.Log.Warning);
+        world.Log.Written += (level, line) => { if (level == LogLevel.Error) Console.Error.WriteLine(line); };
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            player.Begin(world);
+            player.Play(world);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"The journal {file} cannot be replayed: {(ex is JournalException ? ex.Message : ex.GetType().Name + ": " + ex.Message)}");
+            return 1;
+        }
+        Console.Error.WriteLine($"Replayed {player.FramesPlayed} frames ({player.Journal.PlayedSeconds:0.0} s of play) in {clock.Elapsed.TotalSeconds:0.00} s");
+        Console.WriteLine(StateHash.Text(StateHash.Of(world)));
+        return 0;
     }
 
     /// <summary>The letterboxed picture (without the black bars) as a PNG, written safely.</summary>

@@ -36,7 +36,8 @@ public sealed class Preferences : IDisposable
     public const string DamagedSuffix = ".damaged";
 
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
-    private readonly string? _path;
+    private string? _path;
+    private string? _heldPath;
     private readonly PreferencesOptions _options;
     private readonly List<(LogLevel Level, string Text)> _pending = new();
     private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
@@ -62,6 +63,36 @@ public sealed class Preferences : IDisposable
     public static Preferences InMemory() => new(null, null);
     public static Preferences AtPath(string path, PreferencesOptions? options = null) => new(path, options);
 
+    /// <summary>
+    /// Preferences with these values that belong to <paramref name="path"/> but do not write it until
+    /// <see cref="ResumeWriting"/>: what a replayed run starts from (its own start values, not today's file).
+    /// </summary>
+    public static Preferences Held(string? path, IEnumerable<KeyValuePair<string, float>> values)
+    {
+        var p = new Preferences(null, null) { _heldPath = path };
+        foreach (var (k, v) in values) if (float.IsFinite(v)) p._values[k] = v;
+        return p;
+    }
+
+    /// <summary>Preferences made by <see cref="Held"/> write their file from now on, starting with their values now.</summary>
+    public void ResumeWriting()
+    {
+        lock (_values)
+        {
+            if (_heldPath == null) return;
+            _path = _heldPath;
+            _heldPath = null;
+            _dirty = true;
+        }
+        SaveIfDirty();
+    }
+
+    /// <summary>Every value, by key in order (a run's journal keeps them).</summary>
+    public IReadOnlyList<KeyValuePair<string, float>> Snapshot()
+    {
+        lock (_values) return _values.OrderBy(p => p.Key, StringComparer.Ordinal).ToList();
+    }
+
     /// <summary>"$XDG_CONFIG_HOME/EscapeRooms/preferences.json", or the platform's application-data folder.</summary>
     public static string DefaultPath()
     {
@@ -77,7 +108,7 @@ public sealed class Preferences : IDisposable
 
     private static string TempPathFor(string path) => path + ".tmp";
 
-    public string? FilePath => _path;
+    public string? FilePath => _path ?? _heldPath;
 
     /// <summary>How often the file has been written since this object was made.</summary>
     public int Saves => Volatile.Read(ref _saves);

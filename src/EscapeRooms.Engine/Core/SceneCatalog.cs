@@ -13,6 +13,33 @@ public sealed class SceneCatalog
 
     internal void Build(string name, Scene scene) => _scenes[name](scene);
 
+    private readonly List<(string Key, Func<byte[]> Save, Action<byte[]> Load)> _carried = new();
+
+    /// <summary>
+    /// Registers state that lives outside the scenes (static fields that outlast a scene load) under a key, so a
+    /// run's journal can record it at the run's start and a replay can begin from it.
+    /// </summary>
+    public SceneCatalog AddCarriedState(string key, Func<byte[]> save, Action<byte[]> load)
+    {
+        _carried.RemoveAll(c => c.Key == key);
+        _carried.Add((key, save, load));
+        return this;
+    }
+
+    /// <summary>The carried state now, by key.</summary>
+    public IReadOnlyList<KeyValuePair<string, byte[]>> SaveCarriedState() =>
+        _carried.Select(c => new KeyValuePair<string, byte[]>(c.Key, c.Save())).ToList();
+
+    /// <summary>Puts carried state back; a key the list does not hold gets an empty value (its start state).</summary>
+    public void LoadCarriedState(IReadOnlyList<KeyValuePair<string, byte[]>> state)
+    {
+        foreach (var c in _carried)
+        {
+            var value = state.FirstOrDefault(p => p.Key == c.Key).Value ?? Array.Empty<byte>();
+            c.Load(value);
+        }
+    }
+
     /// <summary>Registers a template under a resource path such as "prefabs/QR_Square".</summary>
     public SceneCatalog AddResource(string path, Func<SceneObject> build) { _resources[path] = build; return this; }
 

@@ -41,6 +41,7 @@ public sealed class World
         Log = log ?? new EngineLog();
         Prefs = preferences ?? Preferences.InMemory();
         Prefs.Log = Log;
+        Random = new Random(unchecked((int)Seed));
     }
 
     public SceneCatalog Catalog { get; }
@@ -62,6 +63,101 @@ public sealed class World
 
     /// <summary>Whether sound goes to a device; the model runs either way.</summary>
     public bool Muted { get; set; }
+
+    /// <summary>The system's language ("de", "en"), the game's choice until the player picks one; a run's journal keeps it.</summary>
+    public string SystemLanguage { get; set; } = StringTable.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
+
+    private ulong _seed = 20240601;
+    /// <summary>Seed of the run's random numbers; setting it starts <see cref="Random"/> again. A run's journal keeps it.</summary>
+    public ulong Seed
+    {
+        get => _seed;
+        set { _seed = value; Random = new Random(unchecked((int)(value ^ (value >> 32)))); }
+    }
+
+    /// <summary>The only random numbers game logic may use: seeded by <see cref="Seed"/>, so a replay draws the same ones.</summary>
+    public Random Random { get; private set; }
+
+    /// <summary>The title screens' way to runs kept in journals (continue, start anew); null where no journals are kept.</summary>
+    public IRunService? Runs { get; set; }
+
+    /// <summary>Set by the game when its run is over (the final screen shows); the run's journal is then closed as finished.</summary>
+    public bool RunFinished { get; private set; }
+
+    /// <summary>Marks the run as finished.</summary>
+    public void FinishRun()
+    {
+        if (RunFinished) return;
+        RunFinished = true;
+        Log.Info("Run finished");
+    }
+
+    // ---- the journal ----
+
+    /// <summary>Where every input of this world goes while a run is recorded; null otherwise.</summary>
+    public JournalWriter? Journal { get; private set; }
+    private int _journalWidth, _journalHeight;
+    private bool _inFrame;
+    internal Queue<(string Url, float Duration)>? VideoAnswers;
+    /// <summary>Set while replaying when the game asked for something the journal does not hold.</summary>
+    internal string? ReplayDivergence;
+    /// <summary>Called by a replay after a frame, before a scene change it asked for (where the recording checks the state).</summary>
+    internal Action<World>? AfterFrame;
+    /// <summary>Set by a replay for a frame that left the run: its scene change is dropped.</summary>
+    internal bool DropSceneChange;
+
+    /// <summary>Sends every input from now on to <paramref name="journal"/> (the header holds the screen size it starts with).</summary>
+    public void StartRecording(JournalWriter journal, int screenWidth, int screenHeight)
+    {
+        Journal = journal;
+        _journalWidth = screenWidth;
+        _journalHeight = screenHeight;
+        Input.Recorder = this;
+    }
+
+    /// <summary>Stops recording; the journal itself is the caller's to close.</summary>
+    public void StopRecording()
+    {
+        Journal = null;
+        Input.Recorder = null;
+    }
+
+    /// <summary>Whether an input reported now comes from outside (between frames), not from game logic inside one.</summary>
+    internal JournalWriter? RecordingFromOutside => _inFrame ? null : Journal;
+
+    /// <summary>Resolves a video address for a player; the length goes to the journal (a real file's length comes from outside).</summary>
+    internal IVideoSource ResolveVideo(string url)
+    {
+        IVideoSource source;
+        try { source = Videos.Resolve(url); }
+        catch (Exception ex)
+        {
+            Log.Warning($"Video '{url}' could not be opened: {ex.Message}");
+            source = new FixedLengthVideoResolver(0.5f).Resolve(url);
+        }
+        var key = VideoKey(url);
+        if (VideoAnswers != null)
+        {
+            if (!VideoAnswers.TryDequeue(out var answer) || answer.Url != key)
+                ReplayDivergence ??= $"the game opened the video \"{url}\" where the journal has {(answer.Url is null ? "none" : $"\"{answer.Url}\"")}";
+            else if (!answer.Duration.Equals(source.Duration))
+                source = new RecordedVideo(source.Name, answer.Duration);
+        }
+        Journal?.Video(key, source.Duration);
+        return source;
+    }
+
+    /// <summary>A video address as a journal keeps it: inside the video folder without the folder, which differs between machines.</summary>
+    private string VideoKey(string url) =>
+        StreamingAssetsPath.Length > 0 && url.StartsWith(StreamingAssetsPath, StringComparison.Ordinal) ? "<videos>" + url[StreamingAssetsPath.Length..] : url;
+
+    /// <summary>Switches the scene off for good (the host drops this world).</summary>
+    public void Shutdown()
+    {
+        StopRecording();
+        Scene?.Teardown();
+        Scene = null;
+    }
 
     /// <summary>Requests that the host writes a picture of the screen to this file (relative names go to the capture folder).</summary>
     public void RequestCapture(string fileName) { lock (_captures) _captures.Add(fileName); }
@@ -110,6 +206,29 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Step(float realDelta)
     {
+        if (Journal != null && (Screen.width != _journalWidth || Screen.height != _journalHeight))
+        {
+            _journalWidth = Screen.width;
+            _journalHeight = Screen.height;
+            Journal.Screen(_journalWidth, _journalHeight);
+        }
+        _inFrame = true;
+        try { RunFrame(realDelta); }
+        finally { _inFrame = false; }
+        Journal?.Step(realDelta, this);
+        AfterFrame?.Invoke(this);
+
+        if (_pendingScene != null)
+        {
+            var next = _pendingScene;
+            _pendingScene = null;
+            if (DropSceneChange) Log.Info($"Scene '{next}' not loaded: the run goes on from here");
+            else LoadSceneNow(next);
+        }
+    }
+
+    private void RunFrame(float realDelta)
+    {
         if (realDelta < 0) realDelta = 0;
         var dt = MathF.Min(realDelta, GameTime.MaxDeltaTime);
         Time.unscaledDeltaTime = dt;
@@ -152,12 +271,5 @@ public sealed class World
         scene.Dispatch.RunLate();
         scene.ProcessRemovals();
         Input.EndFrame();
-
-        if (_pendingScene != null)
-        {
-            var next = _pendingScene;
-            _pendingScene = null;
-            LoadSceneNow(next);
-        }
     }
 }

@@ -19,20 +19,58 @@ public sealed class InputState
     // ---- host side ----
 
     /// <summary>Pointer position in screen pixels: origin bottom-left, y up.</summary>
-    public void SetPointerPosition(Vector2 screen) { PointerPosition = screen; }
+    public void SetPointerPosition(Vector2 screen)
+    {
+        PointerPosition = screen;
+        Recorder?.RecordingFromOutside?.PointerMove(screen);
+    }
 
-    public void PressPointer() { if (!_held) { _held = true; _pressedEvent = true; } }
+    public void PressPointer()
+    {
+        if (_held) return;
+        _held = true; _pressedEvent = true;
+        Recorder?.RecordingFromOutside?.PointerPress();
+    }
 
-    public void ReleasePointer() { if (_held) { _held = false; _releasedEvent = true; } }
+    public void ReleasePointer()
+    {
+        if (!_held) return;
+        _held = false; _releasedEvent = true;
+        Recorder?.RecordingFromOutside?.PointerRelease();
+    }
 
-    public void PressKey(string name) { if (_keysHeld.Add(name)) _keysDownEvents.Add(name); }
+    public void PressKey(string name)
+    {
+        if (!_keysHeld.Add(name)) return;
+        _keysDownEvents.Add(name);
+        Recorder?.RecordingFromOutside?.KeyPress(name);
+    }
 
-    public void ReleaseKey(string name) { if (_keysHeld.Remove(name)) _keysUpEvents.Add(name); }
+    public void ReleaseKey(string name)
+    {
+        if (!_keysHeld.Remove(name)) return;
+        _keysUpEvents.Add(name);
+        Recorder?.RecordingFromOutside?.KeyRelease(name);
+    }
 
     /// <summary>More text than anyone types in a frame; what comes beyond it in one frame is dropped.</summary>
     public const int MaxTypedPerFrame = 1024;
 
-    public void TypeCharacter(char c) { if (_typedEvents.Length < MaxTypedPerFrame) _typedEvents.Append(c); }
+    public void TypeCharacter(char c)
+    {
+        if (_typedEvents.Length >= MaxTypedPerFrame) return;
+        _typedEvents.Append(c);
+        Recorder?.RecordingFromOutside?.Character(c);
+    }
+
+    /// <summary>The world whose journal records the events reported here (set while a run is recorded).</summary>
+    internal World? Recorder { get; set; }
+
+    /// <summary>Whether the pointer's button is held, as the host last reported it.</summary>
+    public bool PointerButtonHeld => _held;
+
+    /// <summary>The keys held, as the host last reported them.</summary>
+    public IReadOnlyCollection<string> KeysHeld => _keysHeld;
 
     // ---- frame side ----
 

@@ -6,7 +6,8 @@ namespace EscapeRooms.Engine;
 public abstract class Collider2D : Behaviour
 {
     private static int _nextId;
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    /// <summary>Names the collider in trigger pairs; a copy made from a template gets its own.</summary>
+    internal int Id = Interlocked.Increment(ref _nextId);
     internal int Slot = -1;
     internal WorldShape Shape;
 
@@ -18,7 +19,11 @@ public abstract class Collider2D : Behaviour
 
     protected internal override void OnEnable() => Scene.Physics.Register(this);
     protected internal override void OnDisable() => Scene.Physics.Unregister(this);
-    internal override void OnCloned(CloneMap map) { Slot = -1; }
+    internal override void OnCloned(CloneMap map)
+    {
+        Slot = -1;
+        Id = Interlocked.Increment(ref _nextId);
+    }
 
     internal abstract void ComputeShape();
 

@@ -44,6 +44,10 @@ public sealed class StringTable
     public IReadOnlyCollection<string> KeysIn(string language) =>
         _byLanguage.TryGetValue(language, out var d) ? d.Keys : Array.Empty<string>();
 
+    /// <summary>The entry in one language, or null.</summary>
+    public string? TextIn(string language, string key) =>
+        _byLanguage.TryGetValue(language, out var d) && d.TryGetValue(key, out var t) ? t : null;
+
     public bool Has(string key) => _byLanguage.TryGetValue(English, out var d) && d.ContainsKey(key) || _byLanguage.TryGetValue(_language, out var l) && l.ContainsKey(key);
 
     public string Get(string key)

@@ -28,6 +28,12 @@ public sealed class FixedLengthVideoResolver : IVideoSourceResolver
     private sealed record Fixed(string Name, float Duration) : IVideoSource;
 }
 
+/// <summary>
+/// A video whose length a run's journal gives: what a replay plays where this machine finds another length for the
+/// address (no such file here, or another one), so the video still ends when it ended in the run.
+/// </summary>
+public sealed record RecordedVideo(string Name, float Duration) : IVideoSource;
+
 /// <summary>One still of a storyboard: a picture, a caption (a string-table key or plain text) and how long it stays.</summary>
 public sealed record StoryboardPanel(string ArtId, string Caption, float Seconds);
 
@@ -93,12 +99,7 @@ public sealed class VideoPlayer : Behaviour
         if (isPrepared && _resolvedUrl == url) return;
         _preparing = true;
         isPrepared = false;
-        try { _source = World.Videos.Resolve(url); }
-        catch (Exception ex)
-        {
-            World.Log.Warning($"Video '{url}' could not be opened: {ex.Message}");
-            _source = new FixedLengthVideoResolver(0.5f).Resolve(url);
-        }
+        _source = World.ResolveVideo(url);
         _resolvedUrl = url;
     }
 

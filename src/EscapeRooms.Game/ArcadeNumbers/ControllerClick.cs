@@ -3,12 +3,15 @@ using EscapeRooms.Engine;
 namespace EscapeRooms.Game.ArcadeNumbers;
 
 /// <summary>
-/// One arm of the arcade's on-screen pad ("ButtonUp", "ButtonDown", "ButtonLeft", "ButtonRight"): a press on it is a
-/// pending move for vEva (<see cref="selected"/>) until vEva uses it or the button is let go over it; <see cref="pressed"/>
-/// lights the pad's arm while held. On a computer the arrow keys (and W, A, S, D) press the same arms; the platform
-/// flags switch the keys off on a touch device.
+/// A direction button of an arcade's on-screen controller ("ButtonUp", "ButtonDown", "ButtonLeft", "ButtonRight"):
+/// <see cref="selected"/> is a press waiting for the movement to use it (until the movement uses it or the button is
+/// let go over it), <see cref="pressed"/> says the button is held (for its picture). A press on it clicks down;
+/// letting go anywhere clicks up. The arrow keys (and w, a, s, d) drive it only while neither platform flag is set.
+/// A button that the scene marks with <see cref="keys"/> (the number arcade's pad on the computer) keeps the flags as
+/// the scene sets them, so its keys work; otherwise this build sets <see cref="android"/> when it starts, and the
+/// keyboard reaches the buttons through the console's keyboard cross instead.
 /// </summary>
-public class ControllerClick : Behaviour
+public sealed class ControllerClick : Behaviour
 {
     public const string UpName = "ButtonUp", DownName = "ButtonDown", LeftName = "ButtonLeft", RightName = "ButtonRight";
 
@@ -16,8 +19,15 @@ public class ControllerClick : Behaviour
     public bool pressed;
     public bool iphone;
     public bool android;
+    /// <summary>Set by the scene where the arrow keys press this button themselves.</summary>
+    public bool keys;
     public SoundSource? DownClickSound;
     public SoundSource? UpClickSound;
+
+    protected override void Start()
+    {
+        if (!keys) android = true;
+    }
 
     protected override void OnPointerOver()
     {
@@ -54,7 +64,7 @@ public class ControllerClick : Behaviour
         }
     }
 
-    /// <summary>The arrow key and the letter key of a pad arm, by the arm's name.</summary>
+    /// <summary>The arrow key and the letter key of a direction button, by the button's name.</summary>
     public static (string? Arrow, string? Letter) Keys(string buttonName) => buttonName switch
     {
         DownName => ("down", "s"),

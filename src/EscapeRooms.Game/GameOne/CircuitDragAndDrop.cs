@@ -18,9 +18,19 @@ public class CircuitDragAndDrop : Behaviour
     public bool RightInPlace;
     public bool Draggable = true;
 
-    private bool _dragging;
+    /// <summary>How much bigger a chip is drawn while it is held, so a press shows at once that it can be carried.</summary>
+    public float LiftScale = 1.12f;
 
-    protected override void OnPointerDown() => _dragging = true;
+    private bool _dragging;
+    private Vector3 _restScale = Vector3.One;
+
+    protected override void Awake() => _restScale = Transform.localScale;
+
+    protected override void OnPointerDown()
+    {
+        _dragging = true;
+        if (Draggable) Transform.localScale = _restScale * LiftScale;
+    }
 
     protected override void OnPointerOver()
     {
@@ -33,6 +43,7 @@ public class CircuitDragAndDrop : Behaviour
     {
         _dragging = false;
         selected = false;
+        Transform.localScale = _restScale;
     }
 
     protected override void OnTriggerEnter(Collider2D other)

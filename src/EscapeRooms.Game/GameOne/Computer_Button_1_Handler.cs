@@ -122,6 +122,7 @@ public class Computer_Button_1_Handler : RoomManager
     {
         Fade.Off(Outro);
         Fade.On(FinalScreen);
+        World.FinishRun();
     }
 
     // ---- computer screens ----

@@ -1,4 +1,3 @@
-using System.Globalization;
 using EscapeRooms.Engine;
 
 namespace EscapeRooms.Game.Shell;
@@ -19,7 +18,7 @@ public sealed class LanguageSwitch : Behaviour
     {
         World.Strings.Language = World.Prefs.HasKey(LanguageKey)
             ? (World.Prefs.GetFloat(LanguageKey) >= 0.5f ? StringTable.German : StringTable.English)
-            : StringTable.FromCulture(CultureInfo.CurrentUICulture);
+            : World.SystemLanguage;
     }
 
     public void German() => Choose(StringTable.German);

@@ -15,7 +15,11 @@ public sealed class GameSelection : Behaviour
     public void QuitGame() => World.Quit();
 }
 
-/// <summary>A game's title menu: play, quit, the title volume and the way back to the selection.</summary>
+/// <summary>
+/// A game's title menu: play, quit, the title volume and the way back to the selection. Where runs are kept, it also
+/// offers to continue the unfinished one (with how long it was played), asks before a new run gives that one up,
+/// shows the progress of a continue, and says in one line why a saved run could not be continued.
+/// </summary>
 public sealed class MainMenu : Behaviour
 {
     public const string VolumeParameter = "volume";
@@ -26,8 +30,114 @@ public sealed class MainMenu : Behaviour
     public string GameName = "";
     /// <summary>The selection scene.</summary>
     public string SelectionMenu = "SelectionMenu";
+    /// <summary>The continue button beside play; shown only when an unfinished run can be continued.</summary>
+    public SceneObject? ContinueButton;
+    /// <summary>The continue button's wobble area, shown with it.</summary>
+    public SceneObject? ContinueArea;
+    /// <summary>How long the unfinished run was played ("12:34"); its parent row is shown with the button.</summary>
+    public TextLabel? PlayedTime;
+    /// <summary>The question before a new run gives up the unfinished one.</summary>
+    public SceneObject? NewRunQuestion;
+    /// <summary>The panel with the progress bar while a run is continued.</summary>
+    public SceneObject? ResumePanel;
+    /// <summary>The bar's filling part (its fill amount is the progress).</summary>
+    public Image? ResumeBar;
+    /// <summary>The line that says why a saved run could not be continued.</summary>
+    public TextLabel? RefusalLine;
+    /// <summary>Whether the unfinished run was offered.</summary>
+    public bool ContinueOffered;
 
-    public void PlayGame() => World.LoadScene(GameName);
+    protected override void Start()
+    {
+        NewRunQuestion?.SetActive(false);
+        ResumePanel?.SetActive(false);
+        Offer();
+    }
+
+    protected override void Update()
+    {
+        if (World.Runs?.Progress is not float progress) return;
+        if (ResumePanel != null && !ResumePanel.ActiveSelf) ResumePanel.SetActive(true);
+        if (ResumeBar != null) ResumeBar.fillAmount = progress;
+    }
+
+    /// <summary>The frame in which continue was pressed, or -1.</summary>
+    private long _continueAskedAt = -1;
+
+    protected override void LateUpdate()
+    {
+        // a continue that was refused leaves the title screen running: show why, and drop the offer
+        if (_continueAskedAt >= 0 && Time.frameCount > _continueAskedAt && World.Runs?.Progress == null)
+        {
+            _continueAskedAt = -1;
+            ResumePanel?.SetActive(false);
+            Offer();
+        }
+    }
+
+    /// <summary>Shows the continue button when the game has an unfinished run, and the refusal line when one was refused.</summary>
+    private void Offer()
+    {
+        var runs = World.Runs;
+        var offer = runs?.Unfinished(GameName);
+        ContinueOffered = offer != null;
+        ContinueButton?.SetActive(ContinueOffered);
+        ContinueArea?.SetActive(ContinueOffered);
+        if (PlayedTime != null)
+        {
+            var seconds = (int)(offer?.PlayedSeconds ?? 0);
+            PlayedTime.text = Timer.TwoDigits(seconds / 60) + ":" + Timer.TwoDigits(seconds % 60);
+            (PlayedTime.Transform.parent?.SceneObject ?? PlayedTime.SceneObject).SetActive(ContinueOffered);
+        }
+        if (RefusalLine != null)
+        {
+            var refusal = runs?.Refusal(GameName);
+            RefusalLine.SceneObject.SetActive(refusal != null);
+            if (refusal != null) RefusalLine.textKey = RefusalKey(refusal.Problem);
+        }
+    }
+
+    /// <summary>The text key of the line that explains a refusal.</summary>
+    public static string RefusalKey(JournalProblem problem) => problem switch
+    {
+        JournalProblem.Truncated => "run.refused.truncated",
+        JournalProblem.Corrupted or JournalProblem.Unreadable => "run.refused.corrupted",
+        JournalProblem.Version => "run.refused.version",
+        JournalProblem.Content => "run.refused.content",
+        _ => "run.refused.replay",
+    };
+
+    /// <summary>Play: a new run; with an unfinished one, first the question.</summary>
+    public void PlayGame()
+    {
+        if (World.Runs is not { } runs) { World.LoadScene(GameName); return; }
+        if (World.Runs.Progress != null) return;
+        if (ContinueOffered && NewRunQuestion != null) { NewRunQuestion.SetActive(true); return; }
+        runs.StartNew(GameName);
+    }
+
+    /// <summary>The question's yes: the unfinished run is given up.</summary>
+    public void ConfirmNewRun()
+    {
+        NewRunQuestion?.SetActive(false);
+        if (World.Runs is { } runs) runs.StartNew(GameName);
+        else World.LoadScene(GameName);
+    }
+
+    /// <summary>The question's no.</summary>
+    public void CancelNewRun() => NewRunQuestion?.SetActive(false);
+
+    /// <summary>Continue: the unfinished run is replayed behind the progress bar and goes on where it was left.</summary>
+    public void ContinueGame()
+    {
+        if (World.Runs is not { } runs || !ContinueOffered || runs.Progress != null) return;
+        NewRunQuestion?.SetActive(false);
+        ResumePanel?.SetActive(true);
+        if (ResumeBar != null) ResumeBar.fillAmount = 0;
+        _continueAskedAt = Time.frameCount;
+        runs.Continue(GameName);
+    }
+
     public void QuitGame() => World.Quit();
     public void SetVolume(float volume) => audioMixer?.SetFloat(VolumeParameter, volume);
     public void BackToSelection() => World.LoadScene(SelectionMenu);

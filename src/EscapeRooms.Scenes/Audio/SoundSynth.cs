@@ -65,29 +65,84 @@ public static partial class SoundSynth
 
     /// <summary>A wooden door creaking open.</summary>
     public static SoundClip DoorCreak() => Cached("door-creak", () =>
+        Creak(1.5f, 31, 70, 170, 25, new[] { (620.0, 0.9985, 1f), (1330.0, 0.998, 0.55f), (2150.0, 0.997, 0.25f) }, 3500, 0.55f));
+
+    /// <summary>
+    /// A wooden creak: stick-slip kicks (slow, faster, slow again) ringing in the wood's resonances.
+    /// <paramref name="baseRate"/> and <paramref name="swell"/> give the kicks per second, <paramref name="wobble"/> their unevenness.
+    /// </summary>
+    private static float[] Creak(float length, int seed, double baseRate, double swell, double wobble,
+        (double Freq, double R, float Gain)[] modes, double lowPass, float peak)
     {
-        const float length = 1.5f;
         var n = Samples(length);
         var excite = new float[n];
-        var rng = new Rng(31);
+        var rng = new Rng(seed);
         var t = 0.03;
         while (t < length - 0.15)
         {
             var u = t / length;
-            // stick-slip rate: slow, faster, slow again
-            var rate = 70 + 170 * Math.Sin(Math.PI * Math.Min(1, u * 1.3)) + 25 * Math.Sin(u * 23);
+            var rate = baseRate + swell * Math.Sin(Math.PI * Math.Min(1, u * 1.3)) + wobble * Math.Sin(u * 23);
             var i = (int)(t * Rate);
             if (i < n) excite[i] += (float)(0.6 + 0.4 * rng.Unit());
             t += 1.0 / rate * (0.92 + 0.16 * rng.Unit());
         }
         var buf = new float[n];
-        Resonate(excite, buf, 620, 0.9985, 1f);
-        Resonate(excite, buf, 1330, 0.998, 0.55f);
-        Resonate(excite, buf, 2150, 0.997, 0.25f);
+        foreach (var (freq, r, gain) in modes) Resonate(excite, buf, freq, r, gain);
         Envelope(buf, 0.06f, 0.3f);
-        LowPass(buf, 3500);
+        LowPass(buf, lowPass);
         HighPass(buf, 80);                 // the one-sided stick-slip kicks leave a slow offset
-        return Normalize(buf, 0.55f);
+        return Normalize(buf, peak);
+    }
+
+    /// <summary>A sheet of paper unfolded: a few dry crackles over a short soft rustle.</summary>
+    public static SoundClip PaperRustle() => Cached("paper-rustle", () =>
+    {
+        const float length = 0.7f;
+        var n = Samples(length);
+        var buf = new float[n];
+        var rng = new Rng(41);
+        for (var i = 0; i < n; i++)
+        {
+            var u = i / (double)n;
+            // two swells of rustle: the fold opening and the sheet settling
+            var swell = Math.Exp(-Math.Pow((u - 0.25) / 0.12, 2)) + 0.6 * Math.Exp(-Math.Pow((u - 0.62) / 0.1, 2));
+            buf[i] = (float)(0.35 * swell * rng.Signed());
+        }
+        var t = 0.04;
+        while (t < length - 0.05)
+        {
+            var at = Samples((float)t);
+            var crack = Samples(0.004f);
+            var gain = 0.5 + 0.5 * rng.Unit();
+            for (var k = 0; k < crack && at + k < n; k++) buf[at + k] += (float)(gain * rng.Signed() * (1 - k / (double)crack));
+            t += 0.02 + 0.06 * rng.Unit();
+        }
+        HighPass(buf, 900);
+        LowPass(buf, 7000);
+        Envelope(buf, 0.01f, 0.08f);
+        return Normalize(buf, 0.4f);
+    });
+
+    /// <summary>One tooth of a bronze ratchet: the wheels of the pyramid mechanisms click every 15 degrees.</summary>
+    public static SoundClip RatchetClick() => Cached("ratchet-click", () =>
+    {
+        var buf = new float[Samples(0.08f)];
+        Partial(buf, 0, 820, 1f, 0.0006f, 0.012f);
+        Partial(buf, 0, 2210, 0.5f, 0.0004f, 0.006f);
+        Partial(buf, 0, 3480, 0.25f, 0.0003f, 0.004f);
+        var rng = new Rng(13);
+        var burst = Samples(0.004f);
+        for (var i = 0; i < burst; i++) buf[i] += (float)(0.25 * rng.Signed() * (1 - i / (double)burst));
+        return Normalize(buf, 0.4f);
+    });
+
+    /// <summary>A desk lamp's pull switch.</summary>
+    public static SoundClip LampSwitch() => Cached("lamp-switch", () =>
+    {
+        var buf = new float[Samples(0.12f)];
+        Partial(buf, 0, 2600, 1f, 0.0003f, 0.004f);
+        Partial(buf, Samples(0.045f), 1900, 0.7f, 0.0003f, 0.006f);
+        return Normalize(buf, 0.35f);
     });
 
     /// <summary>A rolling thunder clap: a soft crack followed by a long low rumble.</summary>
@@ -166,6 +221,20 @@ public static partial class SoundSynth
         return Normalize(buf, 0.5f);
     });
 
+    /// <summary>A coin dropping into a slot: two bright metallic pings and a short rattle.</summary>
+    public static SoundClip Coin() => Cached("coin", () =>
+    {
+        var buf = OneShot(0.6f, b =>
+        {
+            Pluck(b, 0, Frequency(93), 0.7f, 0.12f);
+            Pluck(b, Samples(0.09f), Frequency(100), 1f, 0.3f);
+            Pluck(b, Samples(0.2f), Frequency(88), 0.25f, 0.06f);
+            Pluck(b, Samples(0.26f), Frequency(86), 0.18f, 0.05f);
+        });
+        FadeTail(buf, 0.05f);
+        return Normalize(buf, 0.5f);
+    });
+
     /// <summary>A solved lock: a bright rising arpeggio.</summary>
     public static SoundClip Success() => Cached("success", () =>
     {
@@ -191,6 +260,112 @@ public static partial class SoundSynth
         return Normalize(buf, 0.45f);
     });
 
+    /// <summary>The guitar on its stand, strummed: an open D major chord, string after string.</summary>
+    public static SoundClip Guitar() => Cached("guitar-strum", () =>
+    {
+        // D3 A3 D4 F#4 A4 D5 (the open D chord's four strings and two more), strummed downwards
+        int[] strings = { 50, 57, 62, 66, 69, 74 };
+        var buf = OneShot(2.6f, b =>
+        {
+            for (var k = 0; k < strings.Length; k++)
+                PluckedString(b, Samples(0.022f * k), Frequency(strings[k]), k == 0 ? 0.9f : 0.75f, 2.2f, 100 + k);
+        });
+        var body = new float[buf.Length];
+        Resonate(buf, body, 105, 0.997, 0.6f);       // the air in the body
+        Resonate(buf, body, 210, 0.996, 0.35f);      // the top plate
+        for (var i = 0; i < buf.Length; i++) buf[i] += body[i];
+        HighPass(buf, 60);
+        FadeTail(buf, 0.3f);
+        return Normalize(buf, 0.8f);
+    });
+
+    /// <summary>The cajon knocked, bass then slap, and the box scraping aside over the floor.</summary>
+    public static SoundClip Cajon() => Cached("cajon", () =>
+    {
+        var buf = OneShot(1.3f, b =>
+        {
+            DrumBass(b, 0, 0.9f);
+            DrumSlap(b, Samples(0.2f), 0.75f, 17);
+            Scrape(b, Samples(0.42f), 0.7f, 0.28f, 41);
+        });
+        HighPass(buf, 40);
+        FadeTail(buf, 0.12f);
+        return Normalize(buf, 0.6f);
+    });
+
+    /// <summary>A plaster bust breaking on the floor: a crack, a dull thud, and shards settling.</summary>
+    public static SoundClip BustBreak() => Cached("bust-break", () =>
+    {
+        var buf = OneShot(1.8f, b =>
+        {
+            var rng = new Rng(77);
+            // the crack: a short broadband burst, a little low-passed
+            double lp = 0;
+            var crack = Samples(0.06f);
+            for (var i = 0; i < crack; i++)
+            {
+                lp += (rng.Signed() - lp) * 0.55;
+                Add(b, i, (float)(lp * 0.9 * Math.Min(1, i / 40.0) * Math.Exp(-i / (double)Samples(0.015f))));
+            }
+            // the body hitting the floor
+            Soft(b, Samples(0.03f), 78, 0.8f, 0.09f);
+            // shards: small bright clinks, thick at first and thinning out
+            var t = 0.04;
+            while (t < 1.3)
+            {
+                var at = Samples((float)t);
+                var f = 1800 + rng.Unit() * 3600;
+                var g = (float)(0.12 + 0.25 * rng.Unit()) * (float)Math.Exp(-t / 0.55);
+                Partial(b, at, f, g, 0.0005f, 0.012f + (float)rng.Unit() * 0.02f);
+                Partial(b, at, f * 1.63, g * 0.5f, 0.0005f, 0.008f);
+                t += 0.006 + rng.Unit() * 0.05 * (0.4 + t);
+            }
+        });
+        HighPass(buf, 50);
+        FadeTail(buf, 0.25f);
+        return Normalize(buf, 0.65f);
+    });
+
+    /// <summary>The chest's heavy lid creaking open, after the latch's clack.</summary>
+    public static SoundClip ChestCreak() => Cached("chest-creak", () =>
+    {
+        var buf = Creak(2.1f, 53, 45, 120, 18, new[] { (480.0, 0.9988, 1f), (1040.0, 0.998, 0.5f), (1760.0, 0.997, 0.22f) }, 3000, 0.55f);
+        var latch = OneShot(0.2f, b =>
+        {
+            Partial(b, 0, 1250, 0.9f, 0.0004f, 0.01f);
+            Partial(b, 0, 2890, 0.4f, 0.0004f, 0.006f);
+            Soft(b, 0, 160, 0.5f, 0.03f);
+        });
+        for (var i = 0; i < latch.Length; i++) buf[i] += latch[i] * 0.3f;
+        FadeTail(buf, 0.2f);
+        return Normalize(buf, 0.7f);
+    });
+
+    /// <summary>The secret wall panel swinging open: a low, long creak over the rumble of the panel sliding.</summary>
+    public static SoundClip PanelCreak() => Cached("panel-creak", () =>
+    {
+        var buf = Creak(2.4f, 67, 35, 90, 12, new[] { (300.0, 0.9990, 1f), (690.0, 0.9985, 0.5f), (1210.0, 0.998, 0.2f) }, 2200, 0.5f);
+        var rumble = new float[buf.Length];
+        Scrape(rumble, Samples(0.1f), 2.1f, 0.5f, 19);
+        for (var i = 0; i < buf.Length; i++) buf[i] += rumble[i];
+        HighPass(buf, 40);
+        FadeTail(buf, 0.3f);
+        return Normalize(buf, 0.6f);
+    });
+
+    /// <summary>A shape token taken: three glassy notes rising (D6, A6, D7).</summary>
+    public static SoundClip TokenChime() => Cached("token-chime", () =>
+    {
+        var buf = OneShot(1.4f, b =>
+        {
+            Bell(b, 0, Frequency(86), 0.6f, 0.5f);
+            Bell(b, Samples(0.09f), Frequency(93), 0.55f, 0.55f);
+            Bell(b, Samples(0.18f), Frequency(98), 0.5f, 0.7f);
+        });
+        FadeTail(buf, 0.15f);
+        return Normalize(buf, 0.5f);
+    });
+
     /// <summary>The title menu's loop of a game (seamless, about ten seconds).</summary>
     public static SoundClip TitleTheme(GameKind game) => game == GameKind.One
         ? Cached("title-morrowick", () => Theme(new ThemeSpec(96, new[] { "A2:A3C4E4", "F2:F3A3C4", "C3:G3C4E4", "E2:G#3B3E4" }, ArpStyle.MusicBox, 0.55f, Glimmer: true, Seed: 11)))
@@ -212,8 +387,12 @@ public static partial class SoundSynth
     /// </summary>
     public static IReadOnlyList<SoundClip> PrepareAll() => new[]
     {
+        CassetteInsert(), ModuleInsert(), KeypadBeep(), SafeHandle(), CassetteTrack(GameTwo.TeenageRoom.RedTrack), CassetteTrack(GameTwo.TeenageRoom.GreenTrack), CassetteTrack(GameTwo.TeenageRoom.BlueTrack),
         TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
-        GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(),
+        GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(), Coin(),
+        PaperRustle(), RatchetClick(), LampSwitch(),
+        Guitar(), Cajon(), BustBreak(), ChestCreak(), PanelCreak(), TokenChime(),
+        Piano(60), Piano(62), Piano(64), Piano(65), Piano(67), Piano(69), Piano(71), Piano(72),
         ArcadeMusic(), Teleport(), Chomp(), ArcadeFanfare(final: false), ArcadeFanfare(final: true),
     };
 
@@ -365,6 +544,100 @@ public static partial class SoundSynth
         {
             lp += (rng.Signed() - lp) * 0.3;
             Add(buf, at + i, (float)(lp * 0.08 * gain * Math.Min(1, i / (double)onset) * (1 - i / (double)hammer)));
+        }
+    }
+
+    /// <summary>
+    /// A plucked string (Karplus–Strong): a burst of soft noise circling a delay line one period long, each round
+    /// a little duller and quieter. The delay is tuned to a fraction of a sample, so the string is at its pitch.
+    /// </summary>
+    private static void PluckedString(float[] buf, int at, double f, float gain, float seconds, int seed)
+    {
+        var period = Rate / f;
+        var size = (int)Math.Ceiling(period) + 2;
+        var line = new double[size];
+        var rng = new Rng(seed);
+        double lp = 0;
+        for (var i = 0; i < size; i++)
+        {
+            lp += (rng.Signed() - lp) * 0.35;    // a pick, not a razor: softened noise
+            line[i] = lp;
+        }
+        var mean = line.Average();
+        for (var i = 0; i < size; i++) line[i] -= mean;
+        // the loop's total delay: the whole samples, the averaging filter's half sample, and an all-pass for the rest
+        var whole = (int)Math.Floor(period - 0.5);
+        var frac = period - 0.5 - whole;
+        var c = (1 - frac) / (1 + frac);
+        var decay = Math.Pow(0.001, 1.0 / (f * seconds));   // −60 dB after the given seconds
+        var len = Math.Min(Samples(seconds), buf.Length);
+        int w = 0;
+        double prev = 0, apIn = 0, apOut = 0;
+        for (var i = 0; i < len; i++)
+        {
+            var r = (w - whole + size * 4) % size;
+            var x = line[r];
+            var avg = 0.5 * (x + prev) * decay;
+            prev = x;
+            var y = c * avg + apIn - c * apOut;       // first-order all-pass: the fractional delay
+            apIn = avg;
+            apOut = y;
+            line[w] = y;
+            w = (w + 1) % size;
+            var fade = i > len - 2000 ? (len - i) / 2000.0 : 1;
+            Add(buf, at + i, (float)(x * gain * fade));
+        }
+    }
+
+    /// <summary>A cajon's bass: a round thump whose pitch falls from 120 to 75 Hz.</summary>
+    private static void DrumBass(float[] buf, int at, float gain)
+    {
+        var len = Samples(0.35f);
+        double phase = 0;
+        for (var i = 0; i < len; i++)
+        {
+            var t = i / (double)Rate;
+            var f = 75 + 45 * Math.Exp(-t / 0.03);
+            phase += 2 * Math.PI * f / Rate;
+            var env = Math.Min(1, i / 30.0) * Math.Exp(-t / 0.09);
+            Add(buf, at + i, (float)(Math.Sin(phase) * env * gain));
+        }
+    }
+
+    /// <summary>A cajon's slap: a bright knock on the front plate with the snare wires buzzing behind it.</summary>
+    private static void DrumSlap(float[] buf, int at, float gain, int seed)
+    {
+        var rng = new Rng(seed);
+        var len = Samples(0.3f);
+        double lp = 0, hp = 0, prevLp = 0;
+        for (var i = 0; i < len; i++)
+        {
+            var t = i / (double)Rate;
+            lp += (rng.Signed() - lp) * 0.45;
+            hp = 0.9 * (hp + lp - prevLp);
+            prevLp = lp;
+            var knock = Math.Min(1, i / 20.0) * Math.Exp(-t / 0.012);
+            var wires = Math.Exp(-t / 0.07);
+            Add(buf, at + i, (float)((lp * knock * 0.8 + hp * wires * 0.5) * gain));
+        }
+        Partial(buf, at, 380, gain * 0.5f, 0.0008f, 0.03f);
+    }
+
+    /// <summary>Wood scraping over a floor: low, rough noise that swells and dies over <paramref name="seconds"/>.</summary>
+    private static void Scrape(float[] buf, int at, float seconds, float gain, int seed)
+    {
+        var rng = new Rng(seed);
+        var len = Samples(seconds);
+        double l1 = 0, l2 = 0;
+        var a = 1 - Math.Exp(-2 * Math.PI * 700.0 / Rate);
+        for (var i = 0; i < len; i++)
+        {
+            var u = i / (double)len;
+            l1 += (rng.Signed() - l1) * a;
+            l2 += (l1 - l2) * a;
+            var grain = 0.6 + 0.4 * Math.Sin(u * 90 + 3 * Math.Sin(u * 17));   // the judder of a box on boards
+            var env = Math.Sin(Math.PI * u) * Math.Sin(Math.PI * u);
+            Add(buf, at + i, (float)(l2 * 4 * grain * env * gain));
         }
     }
 

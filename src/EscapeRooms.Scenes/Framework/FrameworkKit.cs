@@ -24,11 +24,28 @@ public static class FrameworkKit
     /// <summary>Easing rate of the bar's slide (each frame covers frame time × speed of the way).</summary>
     public const float BarSpeed = 6f;
 
-    private sealed record Style(string Folder, Color Text, Color Heading, Color Accent, Color SliderFill, Color SliderTrack, Color Dim);
+    /// <summary>A game's menu look; <c>OnButtonText</c> is the text on a lit (gold) button.</summary>
+    private sealed record Style(string Folder, Color Text, Color Heading, Color Accent, Color SliderFill, Color SliderTrack, Color Dim, Color OnButtonText);
 
     private static Style StyleOf(GameKind game) => game == GameKind.One
-        ? new Style("framework/one", Color.Hex("#f3ecff"), Color.Hex("#ffcf7a"), Color.Hex("#6fe3d6"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"), new Color(0.05f, 0.03f, 0.1f, 0.6f))
-        : new Style("framework/two", Color.Hex("#fff6e6"), Color.Hex("#ffe08a"), Color.Hex("#7fe0e6"), Color.Hex("#e9b949"), Color.Hex("#1e4f5a"), new Color(0.1f, 0.05f, 0.02f, 0.55f));
+        ? new Style("framework/one", Color.Hex("#f3ecff"), Color.Hex("#ffcf7a"), Color.Hex("#6fe3d6"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"), new Color(0.05f, 0.03f, 0.1f, 0.6f), Color.Hex("#2a1650"))
+        : new Style("framework/two", Color.Hex("#fff6e6"), Color.Hex("#ffe08a"), Color.Hex("#7fe0e6"), Color.Hex("#e9b949"), Color.Hex("#1e4f5a"), new Color(0.1f, 0.05f, 0.02f, 0.55f), Color.Hex("#2a1a12"));
+
+    /// <summary>A language button that shows whether its language is on: lit in gold while on, dimmed while off.</summary>
+    private static void MarkLanguage(Button button, string language, Style st)
+    {
+        var size = button.size;
+        button.SceneObject.AddBehaviour(new LanguageMark
+        {
+            Language = language,
+            Picture = button.SceneObject.GetBehaviour<Image>(),
+            Label = button.SceneObject.GetBehaviourInChildren<TextLabel>(includeInactive: true),
+            OnSprite = new Sprite(st.Folder + "/button_primary", size.X, size.Y),
+            OffSprite = new Sprite(st.Folder + "/button", size.X, size.Y),
+            OnTextColor = st.OnButtonText,
+            OffTextColor = st.Text.WithAlpha(0.6f),
+        });
+    }
 
     /// <summary>Builds the framework of a game scene. Build the rooms under <see cref="FrameworkParts.GameScreen"/>.</summary>
     public static FrameworkParts Build(Scene scene, GameKind game, float transitionTime = 0.5f)
@@ -96,10 +113,14 @@ public static class FrameworkKit
         k.Label("EffectLabel", settingsMenu, "settings.effects", Px.At(740, 420, 300, 60), 40, st.Text, TextAlign.Left);
         var effekte = k.Slider("Effekte", settingsMenu, Px.At(1110, 422, 420, 40), 0.0001f, 1f, 1f, null, st.SliderFill, st.SliderTrack);
         k.Label("LanguageLabel", settingsMenu, "settings.language", Px.At(740, 520, 300, 60), 40, st.Text, TextAlign.Left);
-        k.Button("GermanButton", settingsMenu, Px.At(1000, 520, 200, 80), st.Folder + "/button", Clicking(language.German), "language.de", 34, st.Text);
-        k.Button("EnglishButton", settingsMenu, Px.At(1220, 520, 200, 80), st.Folder + "/button", Clicking(language.English), "language.en", 34, st.Text);
-        k.Button("ConfirmButton", settingsMenu, Px.At(960, 690, 600, 100), st.Folder + "/button", Clicking(settings.ConfirmButton), "settings.leave", 40, st.Text);
-        k.Button("CloseSettingsButton", settingsMenu, Px.At(960, 830, 600, 100), st.Folder + "/button", Clicking(settings.CloseSettings), "settings.close", 40, st.Text);
+        // the language that is on is lit in gold, the other one waits dimmed
+        MarkLanguage(k.Button("GermanButton", settingsMenu, Px.At(1000, 520, 200, 80), st.Folder + "/button", Clicking(language.German), "language.de", 34, st.Text),
+            StringTable.German, st);
+        MarkLanguage(k.Button("EnglishButton", settingsMenu, Px.At(1220, 520, 200, 80), st.Folder + "/button", Clicking(language.English), "language.en", 34, st.Text),
+            StringTable.English, st);
+        // going on with the game comes first and is lit; leaving comes second
+        k.Button("CloseSettingsButton", settingsMenu, Px.At(960, 690, 600, 100), st.Folder + "/button_primary", Clicking(settings.CloseSettings), "settings.close", 42, st.OnButtonText);
+        k.Button("ConfirmButton", settingsMenu, Px.At(960, 830, 600, 100), st.Folder + "/button", Clicking(settings.ConfirmButton), "settings.leave", 40, st.Text);
 
         var audio = k.Group("AudioManager").AddBehaviour(new AudioManager
         {
@@ -118,14 +139,15 @@ public static class FrameworkKit
         var confirmMenu = Page(k, menu, "ConfirmMenu", st);
         k.Image("Panel", confirmMenu, st.Folder + "/panel", Px.At(960, 540, 800, 640));
         k.Label("Question", confirmMenu, "confirm.question", Px.At(960, 360, 680, 200), 40, st.Text);
-        var row = 538f;   // centre of the first answer
+        // the answer that costs nothing is the big lit one on top; the answers that end the run are smaller and red
+        k.Button("CancelButton", confirmMenu, Px.At(960, 525, 600, 110), st.Folder + "/button_primary", Clicking(settings.CloseSettings), "confirm.cancel", 44, st.OnButtonText);
+        var row = 670f;   // centre of the first answer that ends the run
         if (game == GameKind.One)
         {
-            k.Button("QuitButton", confirmMenu, Px.At(960, row, 600, 96), st.Folder + "/button", Clicking(settings.QuitButton), "confirm.title", 38, st.Text);
-            row += 116;
+            k.Button("QuitButton", confirmMenu, Px.At(960, row, 520, 84), st.Folder + "/button_danger", Clicking(settings.QuitButton), "confirm.title", 34, st.Text);
+            row += 100;
         }
-        k.Button("FinishQuitButton", confirmMenu, Px.At(960, row, 600, 96), st.Folder + "/button", Clicking(settings.FinishQuitButton), "confirm.selection", 38, st.Text);
-        k.Button("CancelButton", confirmMenu, Px.At(960, row + 116, 600, 96), st.Folder + "/button", Clicking(settings.CloseSettings), "confirm.cancel", 38, st.Text);
+        k.Button("FinishQuitButton", confirmMenu, Px.At(960, row, 520, 84), st.Folder + "/button_danger", Clicking(settings.FinishQuitButton), "confirm.selection", 34, st.Text);
 
         // ---- hint screen: introduction and one page per stage
         var hintCanvas = k.Canvas("Hints", HintOrder);

@@ -58,6 +58,8 @@ internal static class ControlRoom
         public required SceneObject Barricade { get; init; }
         public required SceneObject JunkRoomDoor { get; init; }
         public required SceneObject Background { get; init; }
+        /// <summary>The door keypad's close-up (the pyramid room's way back closes it).</summary>
+        public required SceneObject Keypad { get; init; }
     }
 
     /// <summary>The base view's objects that its close-ups change.</summary>
@@ -72,8 +74,8 @@ internal static class ControlRoom
     {
         var m = g.Manager;
         var main = BaseView(g);
-        LoginAndGrid(g, main);
-        m.ComputerScreen_2 = Views.InfoView(g.K, g.Fw.GameScreen, "ComputerScreen_2", Art + "screen2_padlock", Back, m.BackButton);
+        var password = LoginAndGrid(g, main);
+        m.ComputerScreen_2 = PadlockScreen(g, password);
         var camera = NightCamera(g);
         m.ComputerScreen_4 = Views.InfoView(g.K, g.Fw.GameScreen, "ComputerScreen_4", Art + "screen4_radar", Back, m.BackButton);
         m.ComputerScreen_5 = Views.InfoView(g.K, g.Fw.GameScreen, "ComputerScreen_5", Art + "screen5_countdown", Back, m.BackButton);
@@ -94,6 +96,7 @@ internal static class ControlRoom
             Barricade = main.Barricade,
             JunkRoomDoor = main.JunkRoomDoor,
             Background = main.Background,
+            Keypad = m.DoorOpener,
         };
     }
 
@@ -134,13 +137,15 @@ internal static class ControlRoom
         var (redDoor, greenDoor) = CodeDoor(g, background);
         var hellLeft = k.Picture("HellExitLeft", Art + "hell_exit_left", L.HellExitLeft, background, order: 3, active: false);
         var hellRight = k.Picture("HellExitRight", Art + "hell_exit_right", L.HellExitRight, background, order: 3, active: false);
-        var konfetti = k.Picture("Konfetti", Art + "confetti", L.Confetti, background, order: 4, active: false);
+        var konfetti = Konfetti(k, background);
 
         // the junk-room door: boarded (its small code screen shows five empty diamonds); the open door comes with
         // the junk room's way back, which also takes the boards away
         var barricade = k.Picture("Barricade", Art + "barricade", L.JunkDoor, background);
         k.Picture("BarricadeCodeScreen", Art + "diamond_screen_small", L.BarricadeScreen, barricade, order: 2);
         var junkDoor = k.Picture("JunkRoomDoor", Art + "junk_door_open", L.JunkDoor, background, active: false);
+        AlarmLamp(k, "JunkDoorLamp", L.JunkDoorLamp, barricade, background);
+        AlarmLamp(k, "CodeDoorLamp", L.CodeDoorLamp, redDoor, background);
         Views.Tap(k, "JunkRoomDoorButton", junkDoor, L.JunkDoor, m.ToJunkRoom);
         m.DoorToJunkRoom = k.Group("DoorToJunkRoom", background, active: false);   // not used in this game: stays hidden
 
@@ -151,6 +156,31 @@ internal static class ControlRoom
         m.FinalComputer = finalComputer;
 
         return new MainView(background, noise, boardSmall, screenButtons, redDoor, greenDoor, hellLeft, hellRight, konfetti, barricade, junkDoor, showMonitor);
+    }
+
+    /// <summary>
+    /// The party code's confetti (it stays on for the rest of the run): streamers that rain past the code door for a few
+    /// seconds, then a few pieces settled on the floor before it, out of the way of the doors and the corner buttons.
+    /// </summary>
+    private static SceneObject Konfetti(SceneKit k, SceneObject background)
+    {
+        var konfetti = k.Group("Konfetti", background, active: false);
+        var streamers = k.Picture("Streamers", Art + "confetti", L.Confetti, konfetti, order: 4);
+        var settled = k.Picture("Settled", Art + "confetti_settled", L.ConfettiSettled, konfetti, order: 4);
+        konfetti.AddBehaviour(new KonfettiSettle
+        {
+            Stream = streamers.GetBehaviour<SpriteRenderer>()!,
+            Settled = settled.GetBehaviour<SpriteRenderer>()!,
+        });
+        return konfetti;
+    }
+
+    /// <summary>A door's red alarm light over the dark lamp drawn in the room: it pulses while the door is shut and goes out when it opens.</summary>
+    private static void AlarmLamp(SceneKit k, string name, Px place, SceneObject shutDoor, SceneObject background)
+    {
+        var lamp = k.Group(name, background);
+        var light = k.Picture("Light", Art + "alarm_lamp", place, lamp, order: 2);
+        lamp.AddBehaviour(new AlarmLamp { ShutDoor = shutDoor, Light = light.GetBehaviour<SpriteRenderer>()! });
     }
 
     /// <summary>The cube: three layer turns solve it; then the cup turns green, its note slides half out and the cup opens.</summary>
@@ -207,19 +237,35 @@ internal static class ControlRoom
         return (redDoor, greenDoor);
     }
 
-    /// <summary>Computer screen 1: the password field, then (its second page) the QR grid whose repair opens the service hatch to the junk room.</summary>
-    private static void LoginAndGrid(GameOneContext g, MainView main)
+    /// <summary>
+    /// Computer screen 1: the password field, then (its second page) the QR grid whose repair opens the service hatch to
+    /// the junk room. The field shows that it takes digits and lights that sign when it drops a key; a wrong password
+    /// shakes the field in a red border and makes Yorbo frown.
+    /// </summary>
+    private static Input_Analyse LoginAndGrid(GameOneContext g, MainView main)
     {
         var k = g.K;
         var m = g.Manager;
         var screen1 = Views.WithCanvas(k.Group("ComputerScreen_1", g.Fw.GameScreen));
         m.ComputerScreen_1 = screen1;
         var login = k.View("ComputerScreen_1", Art + "screen1_login", screen1);
+        var frown = Views.UiPicture(k, "YorboFrown", login, Art + "login_yorbo_frown", L.LoginYorbo, active: false);
         var password = Views.Field(k, "Input_1", login, L.PasswordField, 8, 72, Color.Hex("#F7F7F2"));
+        var wrongBorder = Views.UiPicture(k, "WrongBorder", login, Art + "login_field_error", L.PasswordFieldError, active: false);
+        Views.UiPicture(k, "DigitsSign", login, Art + "login_digits", L.PasswordDigitsSign);
+        var digitsLit = Views.UiPicture(k, "DigitsSignLit", login, Art + "login_digits_lit", L.PasswordDigitsSign, active: false);
+        password.SceneObject.AddBehaviour(new RefusedTyping { LitSign = digitsLit });
         var check = new Input_Analyse { Password = Password, WaitTime = 1f };
         var confirm = Views.PictureButton(k, "ConfirmButton", login, L.LoginConfirm, Art + "login_confirm", check.confirm);
         var loginCorrect = Views.UiPicture(k, "CorrectButton", login, Art + "login_correct", L.LoginConfirm, active: false);
         var loginError = Views.UiPicture(k, "ErrorButton", login, Art + "login_error", L.LoginConfirm, active: false);
+        loginError.AddBehaviour(new ErrorReaction
+        {
+            Shake = new[] { password.SceneObject, wrongBorder },
+            Marks = new[] { wrongBorder, frown },
+            Fields = new[] { password },
+            Width = WrongShakePixels,
+        });
         Views.Back(k, login, Back, m.BackButton);
 
         var gridView = k.View("ComputerScreen_1_2", Art + "screen1_grid", screen1, active: false);
@@ -235,6 +281,7 @@ internal static class ControlRoom
         var typedPassword = k.Text("PasswordCopy", main.ScreenButtons[0], "", L.ScreenOnePassword, 24, Color.Hex("#27C2B0"), TextAlign.Left, bold: true);
         typedPassword.SceneObject.AddBehaviour(new CodeCopy { CodeInput = password.SceneObject, CodeOutput = typedPassword.SceneObject });
 
+        k.Label("GridTitle", gridView, "controlroom.grid.title", L.GridTitle, 34, Color.Hex("#9FB3D1"));
         var gridObject = k.Group("QRGrid", gridView);
         SceneKit.PlaceWorld(gridObject, L.Grid);
         var grid = new customGrid
@@ -247,8 +294,8 @@ internal static class ControlRoom
             // centre of tile (0, 0), bottom left, relative to the grid's centre
             x_Start = (-L.Grid.W / 2 + L.TilePixels / 2) / Px.PixelsPerUnit,
             y_Start = (-L.Grid.H / 2 + L.TilePixels / 2) / Px.PixelsPerUnit,
-            RedFrame = k.Picture("RedFrame", Art + "grid_frame_red", L.Grid.Inflate(L.GridFrameMargin), gridView, order: 3),
-            GreenFrame = k.Picture("GreenFrame", Art + "grid_frame_green", L.Grid.Inflate(L.GridFrameMargin), gridView, order: 3),
+            RedFrame = k.Picture("RedFrame", Art + "grid_frame_red", L.Grid.Inflate(L.GridFrameMargin), gridView, order: 4),
+            GreenFrame = k.Picture("GreenFrame", Art + "grid_frame_green", L.Grid.Inflate(L.GridFrameMargin), gridView, order: 4),
             ComputerScreenButton_1 = main.ScreenButtons[0],
             Computer_1_2 = gridView,
             JunkRoom = g.Rooms.JunkRoom,
@@ -257,6 +304,50 @@ internal static class ControlRoom
         grid.ResetButton = Views.PictureButton(k, "ResetButton", gridView, L.GridReset, Art + "grid_reset", grid.restart).SceneObject;
         grid.BackButton = Views.Back(k, gridView, Back, m.BackButton).SceneObject;
         gridObject.AddBehaviour(grid);
+        // the screen's glass over the tiles (no collider: taps reach the tiles below it)
+        k.Picture("ScreenGlass", Art + "grid_glass", L.Grid, gridView, order: 3);
+        ServiceHatch(g, grid);
+        return check;
+    }
+
+    /// <summary>How far (pixels) a wrong password or door code shakes its fields.</summary>
+    private const float WrongShakePixels = 16f;
+
+    /// <summary>
+    /// The way into the junk room the first time: when the repaired grid switches the junk room on, the service hatch in
+    /// the desk is shown swinging open with a line that says what happens, and a fade to black hands over to the room.
+    /// It lives in the junk room, so the hint screen pauses it.
+    /// </summary>
+    private static void ServiceHatch(GameOneContext g, customGrid grid)
+    {
+        var k = g.K;
+        var holder = k.Group("ServiceHatch", g.Rooms.JunkRoom);
+        var overlay = Views.WithCanvas(k.Group("ServiceHatchView", holder, active: false), Views.RoomCanvasOrder + 4);
+        k.Blocker(overlay);
+        var hatch = k.Panel("Hatch", overlay);
+        k.Image("HatchPicture", hatch, Art + "service_hatch", Px.Full, raycast: true);
+        var door = k.Image("HatchDoor", hatch, Art + "service_hatch_door", L.HatchDoor);
+        k.Image("CaptionPlate", hatch, Art + "hatch_caption", L.HatchCaption);
+        k.Label("Caption", hatch, "story.one.hatch", L.HatchCaption, 40, Color.Hex("#F7F7F2"));
+        var black = k.Image("Black", overlay, Kit.Art.Black, Px.Full, Color.White.WithAlpha(0), raycast: true);
+        holder.AddBehaviour(new HatchArrival
+        {
+            Grid = grid,
+            Overlay = overlay,
+            Hatch = hatch,
+            Door = door.SceneObject,
+            Black = black,
+            Creak = k.Sound("HatchCreak", holder, SoundSynth.DoorCreak(), g.Fw.Mixers.EffectGroup, 0.8f),
+        });
+    }
+
+    /// <summary>Computer screen 2: the padlock with its three coloured dots; once the password is accepted, the lock shown open with the password's digits.</summary>
+    private static SceneObject PadlockScreen(GameOneContext g, Input_Analyse password)
+    {
+        var view = Views.InfoView(g.K, g.Fw.GameScreen, "ComputerScreen_2", Art + "screen2_padlock", Back, g.Manager.BackButton);
+        var solved = g.K.Picture("PadlockOpen", Art + "screen2_padlock_open", Px.Full, view, order: 1, active: false);
+        view.AddBehaviour(new SolvedScreen { Check = password, Solved = solved });
+        return view;
     }
 
     /// <summary>
@@ -390,6 +481,13 @@ internal static class ControlRoom
         door.ConfirmButton = Views.PictureButton(k, "ConfirmButton", keypad, L.KeypadConfirm, Art + "keypad_confirm", door.confirm);
         door.CorrectButton = Views.UiPicture(k, "CorrectButton", keypad, Art + "keypad_correct", L.KeypadWindow);
         door.ErrorButton = Views.UiPicture(k, "ErrorButton", keypad, Art + "keypad_error", L.KeypadWindow);
+        // a wrong code: the digits turn red and shake in the red-rimmed window, readable while the error shows
+        door.ErrorButton.AddBehaviour(new ErrorReaction
+        {
+            Shake = digits.Select(d => d.SceneObject).ToArray(),
+            Fields = digits,
+            Width = WrongShakePixels,
+        });
         door.DevilButton = Views.UiPicture(k, "DevilButton", keypad, Art + "keypad_devil", L.KeypadWindow, active: false);
         door.PartyButton = Views.UiPicture(k, "PartyButton", keypad, Art + "keypad_party", L.KeypadWindow, active: false);
         door.BackButton = Views.Back(k, keypad, Back, g.Manager.BackButton).SceneObject;

@@ -29,7 +29,12 @@ internal static class ControlRoomLayout
     public static readonly Px CodeDoor = Px.At(1740, 600, 220, 560);
     public static readonly Px HellExitLeft = Px.At(1600, 850, 70, 200);
     public static readonly Px HellExitRight = Px.At(1885, 850, 70, 200);
-    public static readonly Px Confetti = Px.At(1740, 420, 420, 720);
+    /// <summary>The party's streamers, below the corner buttons; once settled they lie on the floor before the door.</summary>
+    public static readonly Px Confetti = Px.At(1740, 490, 420, 720);
+    public static readonly Px ConfettiSettled = Px.At(1740, 884, 420, 48);
+    /// <summary>The red lights of the alarm lamps above the junk-room door and the code door (the lamps are drawn dark in the room).</summary>
+    public static readonly Px JunkDoorLamp = Px.At(95, 272, 140, 90);
+    public static readonly Px CodeDoorLamp = Px.At(1740, 272, 140, 90);
     public static readonly Px JunkDoor = Px.At(95, 600, 180, 560);
     public static readonly Px BarricadeScreen = Px.At(95, 400, 120, 70);
     public static readonly Px FinalComputer = Px.At(960, 380, 420, 300);
@@ -37,12 +42,23 @@ internal static class ControlRoomLayout
     // ---- screen 1: the password, then the QR grid
     public static readonly Px PasswordField = Px.At(960, 540, 420, 110);
     public static readonly Px LoginConfirm = Px.At(960, 700, 240, 90);
-    /// <summary>The grid on the password screen's second page: 12 × 12 tiles of 65 px.</summary>
-    public static readonly Px Grid = Px.At(960, 520, 780, 780);
-    public const float TilePixels = 65f;
-    /// <summary>How far the red and green frames reach beyond the tiles.</summary>
-    public const float GridFrameMargin = 20f;
+    /// <summary>The red border laid over the field's frame after a wrong password.</summary>
+    public static readonly Px PasswordFieldError = Px.At(960, 540, 460, 150);
+    /// <summary>The sign beside the field that says it takes digits.</summary>
+    public static readonly Px PasswordDigitsSign = Px.At(1225, 540, 80, 64);
+    /// <summary>Yorbo's face on the login screen, where his frown is laid over it.</summary>
+    public static readonly Px LoginYorbo = Px.At(960, 220, 200, 200);
+    /// <summary>
+    /// The grid on the password screen's second page: 12 × 12 tiles 60 px apart, each drawn 56 px wide. Its screen's
+    /// bezel ends above the bottom strip.
+    /// </summary>
+    public static readonly Px Grid = Px.At(960, 486, 720, 720);
+    public const float TilePixels = 60f, TileArtPixels = 56f;
+    /// <summary>How far the red and green frames reach beyond the tiles: their band lies on the bezel, outside the tiles.</summary>
+    public const float GridFrameMargin = 30f;
     public static readonly Px GridReset = Px.At(1600, 760, 220, 100);
+    /// <summary>The line above the grid's bezel that says where the player is.</summary>
+    public static readonly Px GridTitle = Px.At(960, 46, 900, 52);
 
     // ---- screen 3: the night camera (the junk-room door's padlock and its five diamond windows, top to bottom)
     public static readonly Px CameraLock = Px.At(1275, 235, 110, 120);
@@ -67,12 +83,17 @@ internal static class ControlRoomLayout
     /// </summary>
     public static readonly Vector2 SlotTrigger = new(1.3f, 0.7f), ChipTrigger = new(1.0f, 0.6f);
 
+    // ---- the service hatch that the grid's repair opens into the junk room
+    /// <summary>The hatch's door over the opening in its picture.</summary>
+    public static readonly Px HatchDoor = Px.At(960, 520, 640, 420);
+    public static readonly Px HatchCaption = Px.At(960, 968, 1400, 96);
+
     // ---- the door keypad
     public static readonly float[] KeypadColumns = { 780, 960, 1140 };
     public const float KeypadRow = 480;
     public static readonly Vector2 KeypadBoxSize = new(150, 170);
     public static readonly Px KeypadConfirm = Px.At(960, 720, 280, 100);
-    /// <summary>The keypad's window, where the right, wrong, devil and party cards show.</summary>
+    /// <summary>The keypad's window, where the right, wrong, devil and party cards show (drawn that size in the keypad's picture).</summary>
     public static readonly Px KeypadWindow = Px.At(960, 480, 560, 260);
 
     // ---- the cup close-up

@@ -73,10 +73,12 @@ public static class Morrowick
         (manager.ClassRoom, manager.SecretRoom) = (rooms.ClassRoom, rooms.SecretRoom);
 
         var control = ControlRoom.Build(g);
-        JunkRoom.Build(g, control);
-        manager.PyramidRoomEmpty = PyramidRoom.Build(g).PyramidRoomEmpty;
-        ClassRoom.Build(g);
-        SecretRoom.Build(g);
+        var pyramid = PyramidRoom.Build(g, control);
+        manager.PyramidRoomEmpty = pyramid.PyramidRoomEmpty;
+        var junk = JunkRoom.Build(g, control, pyramid);
+        var crystals = MemoryCrystals.Build(g);
+        var classroom = ClassRoom.Build(g, pyramid, crystals, new ClassRoom.Needs { Key = junk.Key });
+        SecretRoom.Build(g, classroom, crystals, new SecretRoom.Needs { Coin = pyramid.Coin });
         BuildIntro(g);
         BuildOutro(g);
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);
@@ -86,6 +88,9 @@ public static class Morrowick
     /// The intro: the video on a full-screen canvas, a tap area over it that shows the skip control for three
     /// seconds, and the title that fades in and out over the first seconds.
     /// </summary>
+    /// <summary>The logo over the intro's first seconds, in the shape of its picture.</summary>
+    private static readonly Px IntroLogo = Px.At(960, 175, 1000, 1000 * TitleMenuScenes.LogoAspect);
+
     private static void BuildIntro(GameOneContext g)
     {
         var k = g.K;
@@ -96,8 +101,8 @@ public static class Morrowick
         videoObject.AddBehaviour(new VideoSurface { player = player, size = Px.Full.CanvasSize });
 
         var titles = k.Panel("AllTitles", intro);
-        var title = k.Label("Title", titles, "title.one.name", Px.At(960, 175, 1200, 170), 140, Color.Hex("#F5A524"), bold: true);
-        title.color = title.color.WithAlpha(0);
+        // the gold logo of the title screen and the storyboards' title panels
+        var title = k.Image("Title", titles, TitleMenuScenes.LogoArt, IntroLogo, Color.White.WithAlpha(0));
         SceneKit.Animate(title.SceneObject, Anims.Single(Anims.Flicker("TitleFade", 6f, (0, 0), (1.2f, 1), (4f, 1), (5.5f, 0), (6f, 0))));
 
         var tapArea = Views.Tap(k, "IntroButton", intro, Px.Full, m.ClickIntro);

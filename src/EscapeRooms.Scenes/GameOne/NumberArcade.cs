@@ -110,7 +110,7 @@ internal static class NumberArcade
         ControllerClick Arm(string name, Px place)
         {
             var arm = k.Hotspot(name, place, pad);
-            return arm.AddBehaviour(new ControllerClick { DownClickSound = SceneKit.AddSound(arm, click, effects, 0.8f) });
+            return arm.AddBehaviour(new ControllerClick { keys = true, DownClickSound = SceneKit.AddSound(arm, click, effects, 0.8f) });
         }
         var up = Arm(ControllerClick.UpName, L.PadUp);
         var down = Arm(ControllerClick.DownName, L.PadDown);

@@ -5,7 +5,7 @@ using EscapeRooms.Scenes.Kit;
 
 namespace EscapeRooms.Scenes.GameOne;
 
-/// <summary>The QR grid's tile template "prefabs/QR_Square": a white square the tile's behaviour tints black or white.</summary>
+/// <summary>The QR grid's tile template "prefabs/QR_Square": a lit screen pixel the tile's behaviour tints black or white, a little smaller than its tap area.</summary>
 internal static class QrTile
 {
     /// <summary>The tile's size factor; the grid multiplies it by its spacing.</summary>
@@ -15,7 +15,7 @@ internal static class QrTile
     public static SceneObject Template()
     {
         var tile = new SceneObject("QR_Square");
-        tile.AddBehaviour(new SpriteRenderer { sprite = new Sprite(ArtId, 62, 62), sortingOrder = 2 });
+        tile.AddBehaviour(new SpriteRenderer { sprite = new Sprite(ArtId, ControlRoomLayout.TileArtPixels, ControlRoomLayout.TileArtPixels), sortingOrder = 2 });
         tile.AddBehaviour(new BoxCollider2D { size = new Vector2(ControlRoomLayout.TilePixels / Px.PixelsPerUnit, ControlRoomLayout.TilePixels / Px.PixelsPerUnit) });
         tile.AddBehaviour(new QR_square_click { isClicked = false });
         return tile;

@@ -36,9 +36,21 @@ public static class SelectionMenuScene
 
         k.Button("QuitButton", ui, Px.At(960, 940, 300, 100), "menus/selection/button", selection.QuitGame, "menu.quit", 44, Color.Hex("#f4ead8"));
 
-        k.Button("GermanButton", ui, Px.At(1680, 75, 120, 70), "menus/selection/pill", language.German, "language.de", 34, Color.Hex("#f4ead8"));
-        k.Button("EnglishButton", ui, Px.At(1820, 75, 120, 70), "menus/selection/pill", language.English, "language.en", 34, Color.Hex("#f4ead8"));
+        // the language that is on is lit in gold
+        MarkLanguage(k.Button("GermanButton", ui, Px.At(1680, 75, 120, 70), "menus/selection/pill", language.German, "language.de", 34, Color.Hex("#f4ead8")), StringTable.German);
+        MarkLanguage(k.Button("EnglishButton", ui, Px.At(1820, 75, 120, 70), "menus/selection/pill", language.English, "language.en", 34, Color.Hex("#f4ead8")), StringTable.English);
     }
+
+    private static void MarkLanguage(Button button, string language) => button.SceneObject.AddBehaviour(new LanguageMark
+    {
+        Language = language,
+        Picture = button.SceneObject.GetBehaviour<Image>(),
+        Label = button.SceneObject.GetBehaviourInChildren<TextLabel>(includeInactive: true),
+        OnSprite = new Sprite("menus/selection/pill_on", button.size.X, button.size.Y),
+        OffSprite = new Sprite("menus/selection/pill", button.size.X, button.size.Y),
+        OnTextColor = Color.Hex("#2a1a3a"),
+        OffTextColor = Color.Hex("#f4ead8").WithAlpha(0.6f),
+    });
 
     private static void Card(SceneKit k, SceneObject ui, string name, Px rect, string art, string titleKey, string subtitleKey, Color titleColor, Action onClick)
     {

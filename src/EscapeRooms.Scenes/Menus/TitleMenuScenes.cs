@@ -29,13 +29,21 @@ public static class TitleMenuScenes
     private sealed record TitleStyle(
         GameKind Game, string GameScene, string Folder, Color Sky, string TitleKey, string TaglineKey,
         Color TitleColor, Color TextColor, Color SliderFill, Color SliderTrack,
-        Px Character, Px Companion, Px BoltOne, Px BoltTwo);
+        Px Character, Px Companion, Px BoltOne, Px BoltTwo, string? Logo = null);
 
     private static readonly TitleStyle Morrowick = new(
         GameKind.One, MorrowickGame, "menus/morrowick", Color.Hex("#1b1430"), "title.one.name", "title.one.tagline",
         Color.Hex("#ffcf7a"), Color.Hex("#f3ecff"), Color.Hex("#ffb347"), Color.Hex("#3a2d5c"),
         Character: Px.At(1334, 675, 460, 690), Companion: Px.At(1670, 830, 300, 380),
-        BoltOne: Px.At(990, 280, 300, 560), BoltTwo: Px.At(1680, 215, 240, 430));
+        BoltOne: Px.At(990, 280, 300, 560), BoltTwo: Px.At(1680, 215, 240, 430),
+        Logo: LogoArt);
+
+    /// <summary>Morrowick's gold logo (the intro's and outro's title panels draw the same letters) and its height per width.</summary>
+    public const string LogoArt = "menus/morrowick/logo";
+    public const float LogoAspect = 290f / 1540f;
+
+    /// <summary>The logo's place on the title screen.</summary>
+    public static readonly Px LogoRect = Px.At(534, 163, 900, 900 * LogoAspect);
 
     private static readonly TitleStyle Glasbrunn = new(
         GameKind.Two, GlasbrunnGame, "menus/glasbrunn", Color.Hex("#2a1a12"), "title.two.name", "title.two.tagline",
@@ -90,7 +98,9 @@ public static class TitleMenuScenes
 
         // the menu
         var ui = k.Canvas("Canvas");
-        k.Label("Title", ui, st.TitleKey, Px.At(560, 175, 900, 170), 132, st.TitleColor, TextAlign.Left, bold: true);
+        // the game's name: its gold logo, the one the intro and the outro show, where the game has one
+        if (st.Logo != null) k.Image("Title", ui, st.Logo, LogoRect);
+        else k.Label("Title", ui, st.TitleKey, Px.At(560, 175, 900, 170), 132, st.TitleColor, TextAlign.Left, bold: true);
         k.Label("Tagline", ui, st.TaglineKey, Px.At(568, 295, 900, 70), 38, st.TextColor, TextAlign.Left);
 
         var areas = k.Group("MenuButtonAreas");
@@ -101,10 +111,53 @@ public static class TitleMenuScenes
         play.shake.OptionButton = quit.button.SceneObject;
         quit.shake.OptionButton = play.button.SceneObject;
 
+        RunParts(k, ui, areas, st, menu, click);
+
         k.Image("VolumeIcon", ui, st.Folder + "/speaker", Px.At(180, 920, 80, 80));
         k.Label("VolumeLabel", ui, "menu.volume", Px.At(440, 880, 400, 40), 30, st.TextColor, TextAlign.Left);
         var slider = k.Slider("VolumeSlider", ui, Px.At(430, 928, 380, 36), VolumeMinDb, VolumeMaxDb, VolumeMaxDb, menu.SetVolume, st.SliderFill, st.SliderTrack);
         k.Blocker(slider.SceneObject, Px.At(390, 910, 500, 120));
+    }
+
+    /// <summary>
+    /// The parts for kept runs: "Weiter / Continue" beside play with the time played, the question before a new run
+    /// gives up the unfinished one, the progress bar of a continue and the line that says why a run was refused.
+    /// </summary>
+    private static void RunParts(SceneKit k, SceneObject ui, SceneObject areas, TitleStyle st, MainMenu menu, SoundSource click)
+    {
+        var shade = new Color(0.04f, 0.03f, 0.08f, 0.82f);
+        var cont = WobbleButton(k, ui, areas, st, "ContinueButton", Px.At(830, 458, 440, 116), "menu.continue", () => { click.Play(); menu.ContinueGame(); });
+        var playedRow = k.Panel("PlayedRow", ui, Px.At(830, 546, 440, 44));
+        k.Label("PlayedLabel", playedRow, "run.played", Px.At(735, 546, 250, 44), 30, st.TextColor.WithAlpha(0.75f), TextAlign.Right);
+        var played = k.Text("PlayedTime", playedRow, "", Px.At(975, 546, 210, 44), 30, st.TitleColor, TextAlign.Left, bold: true);
+
+        var refusal = k.Label("RefusalLine", ui, "run.refused.corrupted", Px.At(960, 1035, 1700, 50), 28, st.TitleColor, active: false);
+
+        // the question: a modal card over the whole title, its blocker takes every tap outside the two buttons
+        var question = k.Panel("NewRunQuestion", ui);
+        k.Image("QuestionShade", question, null, Px.Full, new Color(0, 0, 0, 0.55f), raycast: true);
+        k.Image("QuestionCard", question, null, Px.At(960, 540, 1000, 420), shade);
+        k.Image("QuestionEdge", question, null, Px.At(960, 336, 1000, 8), st.SliderFill);
+        k.Label("QuestionText", question, "run.question", Px.At(960, 470, 860, 170), 44, st.TextColor);
+        k.Button("ConfirmNewRunButton", question, Px.At(745, 640, 380, 104), st.Folder + "/button", () => { click.Play(); menu.ConfirmNewRun(); }, "run.new", 42, st.TextColor);
+        k.Button("CancelNewRunButton", question, Px.At(1175, 640, 380, 104), st.Folder + "/button", () => { click.Play(); menu.CancelNewRun(); }, "run.cancel", 42, st.TextColor);
+
+        // the progress of a continue: a short bar on a card, over everything (taps go nowhere meanwhile)
+        var resume = k.Panel("ResumePanel", ui);
+        k.Image("ResumeShade", resume, null, Px.Full, new Color(0, 0, 0, 0.6f), raycast: true);
+        k.Image("ResumeCard", resume, null, Px.At(960, 560, 900, 240), shade);
+        k.Label("ResumeText", resume, "run.resuming", Px.At(960, 505, 820, 70), 42, st.TextColor);
+        k.Image("ResumeTrack", resume, null, Px.At(960, 600, 700, 30), st.SliderTrack);
+        var bar = k.Image("ResumeBar", resume, null, Px.At(960, 600, 700, 30), st.SliderFill);
+        bar.fillAmount = 0;
+
+        menu.ContinueButton = cont.button.SceneObject;
+        menu.ContinueArea = cont.shake.SceneObject;
+        menu.PlayedTime = played;
+        menu.NewRunQuestion = question;
+        menu.ResumePanel = resume;
+        menu.ResumeBar = bar;
+        menu.RefusalLine = refusal;
     }
 
     /// <summary>A menu button that wobbles: the button on the canvas, and a world area over it carrying <see cref="ButtonShake"/>.</summary>

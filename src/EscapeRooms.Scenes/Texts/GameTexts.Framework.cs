@@ -35,10 +35,5 @@ public static partial class GameTexts
         t.Add("final.hints", "Benutzte Hinweise zeigen", "Show the hints used");
         t.Add("final.back", "Spielauswahl", "Game selection");
         t.Add("final.again", "Nochmal", "Play again");
-
-        t.Add("placeholder.one", "Die Räume von Morrowick werden gerade eingerichtet. Probiere schon einmal die Gegenstandsleiste, das Menü und die Hinweise aus.",
-            "The rooms of Morrowick are still being furnished. Meanwhile, try the item bar, the menu and the hints.");
-        t.Add("placeholder.two", "Die Räume von Glasbrunn werden gerade eingerichtet. Probiere schon einmal die Gegenstandsleiste, das Menü und die Hinweise aus.",
-            "The rooms of Glasbrunn are still being furnished. Meanwhile, try the item bar, the menu and the hints.");
     }
 }

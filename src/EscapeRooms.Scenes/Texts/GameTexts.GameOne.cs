@@ -5,7 +5,8 @@ namespace EscapeRooms.Scenes.Texts;
 public static partial class GameTexts
 {
     /// <summary>
-    /// Game one's own texts: the intro's skip control and the captions of the intro and outro storyboards.
+    /// Game one's own texts: the intro's skip control, the captions of the intro and outro storyboards and the line
+    /// under the service hatch on the way into the junk room.
     /// (Its hint pages come with the framework's hint book.)
     /// </summary>
     private static void RegisterGameOne(StringTable t)
@@ -17,6 +18,11 @@ public static partial class GameTexts
         t.Add("story.one.intro.4", "Alle Türen verriegelt.", "All doors locked.");
         t.Add("story.one.intro.5", "Nur du bist noch hier. Bring die Station wieder in Gang.", "Only you are still here. Get the station running again.");
         t.Add("story.one.intro.6", "Fang mit der Platine an.", "Start with the circuit board.");
+
+        t.Add("controlroom.grid.title", "Bildschirm 1 · Das QR-Muster ist beschädigt", "Screen 1 · The QR pattern is damaged");
+
+        t.Add("story.one.hatch", "Eine Wartungsklappe im Pult springt auf. Du kriechst hindurch …",
+            "A service hatch in the desk springs open. You crawl through …");
 
         t.Add("story.one.outro.1", "x = 5. Neustart …", "x = 5. Rebooting …");
         t.Add("story.one.outro.2", "Speicherkristalle geladen.", "Memory crystals loaded.");

@@ -28,6 +28,8 @@ public static partial class GameTexts
         RegisterHints(t);
         RegisterGameOne(t);
         RegisterArcade(t);
+        RegisterTeenageRoom(t);
+        RegisterGameTwo(t);
     }
 
     /// <summary>Key prefix of a game's hint page: "hint.one.3" (+ ".intro" and one ".b" + number per bulb).</summary>

@@ -93,7 +93,7 @@ internal sealed class ArcadeFixture : IDisposable
             .Select((name, i) =>
             {
                 var b = TestScene.Box(s, name, new Vector2(6 + i, -4), new Vector2(0.8f, 0.8f), parent: controler);
-                b.AddBehaviour(new ControllerClick());
+                b.AddBehaviour(new ControllerClick { keys = true });   // the arcade on the computer: the arrow keys press the arms
                 return b;
             }).ToArray();
         var pause = TestScene.Widget(controler, "PauseButton", new Button());

@@ -126,4 +126,21 @@ public class PropTests
         h.RunSeconds(0.2);
         Assert.False(h.Exists("Penalty"));
     }
+
+    [Fact]
+    public void A_pan_hanging_from_a_turning_beam_stays_upright_and_moves_with_the_beam_end()
+    {
+        using var h = GameHarness.For(s =>
+        {
+            var beam = s.Create("Beam");
+            var hanger = s.Create("Hanger", beam);
+            hanger.Transform.localPosition = new System.Numerics.Vector3(2, 0, 0);
+            hanger.AddBehaviour<HangsUpright>();
+        });
+        h.Object("Beam").Transform.eulerAngles = new System.Numerics.Vector3(0, 0, 30);
+        h.Run();
+        var hanger = h.Object("Hanger").Transform;
+        Assert.Equal(0, hanger.eulerAngles.Z, 3);
+        Assert.Equal(2 * MathF.Sin(MathF.PI / 6), hanger.position.Y, 3);
+    }
 }

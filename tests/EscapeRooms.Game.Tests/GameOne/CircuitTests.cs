@@ -94,6 +94,22 @@ public class CircuitTests
     }
 
     [Fact]
+    public void A_held_chip_is_lifted_and_set_down_at_its_size_when_let_go()
+    {
+        using var b = Build();
+        var rest = b.Chip(2).Transform.localScale;
+        b.H.PointerDown("Chip_2");
+        Assert.True(b.Chip(2).Transform.localScale.X > rest.X * 1.05f);
+        b.H.PointerUp();
+        Assert.Equal(rest, b.Chip(2).Transform.localScale);
+
+        b.Chip(2).Draggable = false;   // a chip locked in its right slot does not lift
+        b.H.PointerDown("Chip_2");
+        Assert.Equal(rest, b.Chip(2).Transform.localScale);
+        b.H.PointerUp();
+    }
+
+    [Fact]
     public void Swapped_chips_sit_in_their_slots_but_the_circuit_stays_dark()
     {
         using var b = Build();

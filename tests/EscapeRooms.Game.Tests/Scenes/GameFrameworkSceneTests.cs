@@ -78,19 +78,62 @@ public class GameFrameworkSceneTests
         h.Get<Button>("SettingsButton").Press();
         h.Run().Tap("GermanButton");
         Assert.Equal("Einstellungen", h.Text("SettingsMenu/Heading"));
+        AssertLanguageLit(h, "GermanButton", "EnglishButton");
         h.Tap("EnglishButton");
         Assert.Equal("Settings", h.Text("SettingsMenu/Heading"));
         Assert.Equal("Music", h.Text("MusicLabel"));
+        AssertLanguageLit(h, "EnglishButton", "GermanButton");
 
-        h.Tap("GermanButton").Tap("ConfirmButton").Tap("FinishQuitButton").Run();
+        h.Tap("GermanButton").Tap("ConfirmButton").Tap("FinishQuitButton").Run(2);
         Assert.Equal("SelectionMenu", h.CurrentScene.Name);
         Assert.Equal("Wähle dein Abenteuer", h.Text("Heading"));
+        AssertLanguageLit(h, "GermanButton", "EnglishButton");
+        h.Tap("EnglishButton");
+        AssertLanguageLit(h, "EnglishButton", "GermanButton");
+    }
+
+    /// <summary>The button of the language that is on shows its lit picture, the other one its plain picture.</summary>
+    private static void AssertLanguageLit(GameHarness h, string on, string off)
+    {
+        h.Run();
+        var lit = h.Get<LanguageMark>(on);
+        var dim = h.Get<LanguageMark>(off);
+        Assert.True(lit.IsOn);
+        Assert.False(dim.IsOn);
+        Assert.Same(lit.OnSprite, h.Get<Image>(on).sprite);
+        Assert.Same(dim.OffSprite, h.Get<Image>(off).sprite);
+        Assert.NotEqual(lit.Label!.color, dim.Label!.color);
+    }
+
+    [Theory]
+    [InlineData("GameOneButton", new[] { "CancelButton", "QuitButton", "FinishQuitButton" })]
+    [InlineData("GameTwoButton", new[] { "CancelButton", "FinishQuitButton" })]
+    public void The_quit_question_puts_the_answer_that_costs_nothing_first_and_largest(string game, string[] topDown)
+    {
+        using var h = StartGame(game);
+        h.Get<Button>("SettingsButton").Press();
+        h.Run();
+        // on the settings page going on comes before leaving
+        Assert.True(h.Object("CloseSettingsButton").Transform.position.Y > h.Object("ConfirmButton").Transform.position.Y);
+        h.Tap("ConfirmButton");
+        var rows = topDown.Select(n => h.Object("ConfirmMenu/" + n).Transform.position.Y).ToArray();
+        Assert.Equal(rows.OrderByDescending(y => y), rows);
+        var cancel = h.Get<Button>("ConfirmMenu/CancelButton").size;
+        foreach (var losing in topDown.Skip(1))
+        {
+            var size = h.Get<Button>("ConfirmMenu/" + losing).size;
+            Assert.True(size.X < cancel.X && size.Y < cancel.Y, losing + " looks as weighty as going on");
+        }
+        h.Tap("CancelButton");
+        Assert.False(h.IsActive("ConfirmMenu"));
+        Assert.Equal(game == "GameOneButton" ? "Morrowick" : "Glasbrunn", h.CurrentScene.Name);
     }
 
     [Fact]
     public void A_blue_bulb_at_three_ten_shows_five_ten_and_a_used_bulb_does_nothing()
     {
         using var h = StartGame("GameTwoButton");
+        h.Tap("IntroButton").Tap("SkipButton");     // the intro lies over the hint button; skipping it is instant
         h.Find<Timer>().startTime = h.World.Time.time - 190.5f;
         h.Run();
         Assert.Equal("03:10", h.Text("InventoryTime"));

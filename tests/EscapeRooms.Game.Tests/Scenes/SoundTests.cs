@@ -42,7 +42,8 @@ public class SoundTests
     private static Dictionary<SoundClip, bool> AllClips()
     {
         var all = new Dictionary<SoundClip, bool>(SceneClips.Value);
-        foreach (var clip in new[] { SoundSynth.Pickup(), SoundSynth.Failure(), SoundSynth.Success(), SoundSynth.PianoNote("C4"), SoundSynth.PianoNote("C6") })
+        foreach (var clip in new[] { SoundSynth.Pickup(), SoundSynth.Failure(), SoundSynth.Success(), SoundSynth.PianoNote("C4"), SoundSynth.PianoNote("C6"),
+                                           SoundSynth.Guitar(), SoundSynth.Cajon(), SoundSynth.BustBreak(), SoundSynth.ChestCreak(), SoundSynth.PanelCreak(), SoundSynth.TokenChime() })
             all.TryAdd(clip, false);
         return all;
     }
@@ -86,7 +87,8 @@ public class SoundTests
     public void Clips_of_one_kind_sit_at_one_loudness_and_the_game_music_is_long()
     {
         var effects = new[] { SoundSynth.DoorCreak(), SoundSynth.Thunder(), SoundSynth.EffectSample(), SoundSynth.Pickup(), SoundSynth.Success(), SoundSynth.Failure(), SoundSynth.PianoNote("C4"), SoundSynth.PianoNote("C5"),
-            SoundSynth.Teleport(), SoundSynth.Chomp(), SoundSynth.ArcadeFanfare(final: false), SoundSynth.ArcadeFanfare(final: true) };
+                              SoundSynth.Guitar(), SoundSynth.Cajon(), SoundSynth.BustBreak(), SoundSynth.ChestCreak(), SoundSynth.PanelCreak(), SoundSynth.TokenChime(),
+                              SoundSynth.Teleport(), SoundSynth.Chomp(), SoundSynth.ArcadeFanfare(final: false), SoundSynth.ArcadeFanfare(final: true) };
         var music = new[] { SoundSynth.TitleTheme(GameKind.One), SoundSynth.TitleTheme(GameKind.Two), SoundSynth.GameMusic(GameKind.One), SoundSynth.GameMusic(GameKind.Two), SoundSynth.ArcadeMusic() };
         foreach (var clip in effects.Concat(music))
             Assert.True(Loudest(clip) is >= 0.12 and <= 0.3, $"{clip.Name}: loudest 0.4 s at {Loudest(clip):0.000} RMS");
@@ -117,6 +119,18 @@ public class SoundTests
         // and the note is the strongest of itself, its lower octave and its upper octave: no octave slip
         var here = Magnitude(s, from, len, hertz, clip.SampleRate);
         Assert.True(here > 2 * Magnitude(s, from, len, hertz / 2, clip.SampleRate) && here > Magnitude(s, from, len, hertz * 2, clip.SampleRate), $"{note} is not at its octave");
+    }
+
+    [Theory]
+    [InlineData(146.83)]   // D3, the lowest string
+    [InlineData(220.00)]   // A3
+    [InlineData(369.99)]   // F#4, the chord's third
+    public void The_guitar_s_strings_ring_at_their_pitch(double hertz)
+    {
+        var clip = SoundSynth.Guitar();
+        int from = clip.SampleRate / 4, len = clip.SampleRate / 2;
+        var best = Enumerable.Range(-100, 201).Select(c => hertz * Math.Pow(2, c / 1200.0)).MaxBy(f => Magnitude(clip.Samples, from, len, f, clip.SampleRate));
+        Assert.InRange(1200 * Math.Log2(best / hertz), -5, 5);
     }
 
     // ---- measures

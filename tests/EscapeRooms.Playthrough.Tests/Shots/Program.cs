@@ -3,11 +3,12 @@ using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 
-// Screenshots of Game one's control-room views, drawn by the game's own window (run it under Xvfb):
+// Screenshots of Game one's views (control room, junk room, pyramid room) and Game two's first rooms (views named "g2_…"),
+// drawn by the game's own window (run it under Xvfb):
 //   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH] [--show-tap-areas]
 //   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER [de|en] [--show-tap-areas]   (every view)
 // With --show-tap-areas every place that takes a tap is outlined with its object's name.
-// The game starts in "Morrowick"; a few frames later the views of VIEW are switched on directly (the
+// The game starts in "Morrowick" (or "Glasbrunn"); a few frames later the views of VIEW are switched on directly (the
 // playthrough test proves the way there) and the picture is taken after the view's settling time.
 
 bool tapAreas = args.Contains("--show-tap-areas");
@@ -31,17 +32,19 @@ if (args.Length >= 2 && ArcadeShots.Views.TryGetValue(args[0], out var script))
         },
     });
 }
-if (args.Length < 2 || !Shots.Views.ContainsKey(args[0]))
+var gameTwo = args.Length > 0 && GameTwoShots.Views.ContainsKey(args[0]);
+if (args.Length < 2 || !(gameTwo || Shots.Views.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(ArcadeShots.Views.Keys)));
+    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(GameTwoShots.Views.Keys).Concat(ArcadeShots.Views.Keys)));
     return 2;
 }
-var (setup, after) = Shots.Views[args[0]];
+var (setup, after) = gameTwo ? GameTwoShots.Views[args[0]] : Shots.Views[args[0]];
+var later = gameTwo ? GameTwoShots.Later : Shots.Later;
 var language = args.Length > 2 ? args[2] : "en";
 var size = args.Length > 3 ? args[3].Split('x').Select(int.Parse).ToArray() : new[] { 1280, 720 };
 var options = new GameOptions
 {
-    Scene = "Morrowick", CaptureFile = args[1], CaptureAfter = after, Mute = true, Width = size[0], Height = size[1],
+    Scene = gameTwo ? "Glasbrunn" : "Morrowick", CaptureFile = args[1], CaptureAfter = after, Mute = true, Width = size[0], Height = size[1],
     ShowTapAreas = tapAreas,
 };
 return GameHost.Run(options, new HostSetup
@@ -53,7 +56,7 @@ return GameHost.Run(options, new HostSetup
             world.Strings.Language = language;
             setup(world.Scene!);
         }
-        if (frame == 10 && Shots.Later.TryGetValue(args[0], out var later)) later(world.Scene!);
+        if (frame == 10 && later.TryGetValue(args[0], out var step)) step(world.Scene!);
         return false;
     },
 });
@@ -86,12 +89,39 @@ internal static class Shots
     /// <summary>Second steps, a few frames after the first (once the views have started).</summary>
     public static readonly Dictionary<string, Action<Scene>> Later = new()
     {
+        // three of the four outlined, as a tap on each leaves them
+        ["classroom_select"] = s =>
+        {
+            foreach (var n in new[] { "Uhr", "Kreide", "Globus" })
+                O(s, n).GetBehaviour<SpriteRenderer>()!.material.SetColor("_OutlineColor", Color.Hex("#FFE14D"));
+        },
         // four wrong tiles: the red frame
         ["grid_red"] = s => { foreach (var t in new[] { "QR_Square_0_4", "QR_Square_3_3", "QR_Square_8_8", "QR_Square_11_6" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
         // the four repair tiles: the green frame
         // the door's code screen has judged its fields while the junk room was on: back to the camera alone
         ["screen3_open"] = s => Off(s, "JunkRoom"),
+        // the holder tapped: the ball rolls to its rest spot
+        ["junkroom_ball"] = s => { Off(s, "BallHolder"); O(s, "KeyBall").GetBehaviour<DragAndDrop>()!.BallSnap = true; },
+        // the ball let go in the golden pan and, a moment later, nothing else
+        ["junkroom_gold"] = s =>
+        {
+            Off(s, "BallHolder");
+            var ball = O(s, "KeyBall").GetBehaviour<DragAndDrop>()!;
+            (ball.BallSnap, ball.BallSnapToPosition) = (true, true);
+            O(s, "GoldScaleLeftPan").GetBehaviour<EscapeRooms.Game.PyramidRoom.ScaleLeftDetection>()!.BallColliderEnter = true;
+        },
+        ["junkroom_silver"] = s =>
+        {
+            Off(s, "BallHolder");
+            var ball = O(s, "KeyBall").GetBehaviour<DragAndDrop>()!;
+            (ball.BallSnap, ball.BallSnapToPosition) = (true, true);
+            O(s, "SilverScaleLeftPan").GetBehaviour<EscapeRooms.Game.PyramidRoom.SilverScaleLeft>()!.BallColliderEnter = true;
+        },
+        // the lamp tapped
+        ["pyramid_lit"] = s => O(s, "LampLightOff").GetBehaviour<EscapeRooms.Game.Framework.TriggerLight>()!.selected = true,
         ["grid_green"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
+        // the repair done: after the green frame the service hatch swings open over the junk room
+        ["hatch"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
     };
 
     public static readonly Dictionary<string, (Action<Scene> Setup, double After)> Views = new()
@@ -111,6 +141,24 @@ internal static class Shots
         ["room_final"] = (s => { Play(s, true); On(s, "FinalComputer"); }, 1.5),
         ["login"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "914"); }, 1.5),
         ["login_error"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "419"); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.confirm(); }, 0.6),
+        ["login_refused"] = (s =>
+        {
+            CloseUp("ComputerScreen_1")(s);
+            Type(s, "ComputerScreen_1/Input_1", "91");
+            O(s, "ComputerScreen_1/Input_1").GetBehaviour<RefusedTyping>()!.enabled = false;   // as a dropped letter leaves it
+            On(s, "DigitsSignLit");
+        }, 1.5),
+        ["screen2_solved"] = (s => { CloseUp("ComputerScreen_2")(s); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.CorrectPw = true; }, 1.5),
+        ["hatch"] = (Grid, 2.9),
+        ["keypad_error"] = (s => { CloseUp("DoorOpener")(s); Devil(s, "1", "2", "8"); }, 0.8),
+        ["room_settled"] = (s =>
+        {
+            Play(s, true);
+            Off(s, "RedCodeDoor");
+            On(s, "GreenCodeDoor", "Konfetti");
+        }, 6.0),
+        ["room_streaming"] = (s => { Play(s, true); On(s, "Konfetti"); }, 1.2),
+        ["intro_5"] = (_ => { }, 21.5),
         ["grid"] = (Grid, 1.5),
         ["grid_red"] = (Grid, 1.0),
         ["grid_green"] = (Grid, 1.0),
@@ -155,12 +203,87 @@ internal static class Shots
         }, 1.5),
         ["final_screen"] = (s => { Play(s, false); On(s, "FinalScreen"); }, 1.5),
         ["chest"] = (s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); }, 1.5),
+        ["chest_two"] = (s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); Discs(s, 1, 3); }, 1.5),
+        ["chest_solved"] = (s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); Discs(s, 1, 2, 3, 4); }, 1.5),
+        ["junkroom_ball"] = (s => { Play(s, false); On(s, "JunkRoom"); }, 4.0),
+        ["junkroom_gold"] = (s => { Play(s, false); On(s, "JunkRoom"); }, 3.5),
+        ["junkroom_silver"] = (s => { Play(s, false); On(s, "JunkRoom"); }, 3.5),
+        ["pyramid"] = (s => Pyramid(s, "PyramidRoomEmpty"), 1.5),
+        ["pyramid_lit"] = (s => { Pyramid(s, "PyramidRoomEmpty"); Off(s, "FoldedPaper"); On(s, "UnfoldedPaper"); }, 1.5),
+        ["pyramid_numerals"] = (s => Pyramid(s, "UnfoldedPaperBig"), 1.5),
+        ["pyramid_one"] = (s => Pyramid(s, "PyramidOne"), 1.5),
+        ["pyramid_two"] = (s => Pyramid(s, "PyramidTwo"), 1.5),
+        ["pyramid_three"] = (s => Pyramid(s, "PyramidThree"), 1.5),
+        ["pyramid_four"] = (s => Pyramid(s, "PyramidFour"), 1.5),
+        ["pyramid_picture"] = (s => Pyramid(s, "PyramidPicture"), 1.5),
+        ["pyramid_note"] = (s => Pyramid(s, "PyramidNote"), 1.5),
+        ["pyramid_note_secret"] = (s => Pyramid(s, "PyramidNoteSecret"), 1.5),
+        ["pyramid_converter"] = (s => Pyramid(s, "PyramidHint"), 1.5),
+        ["mechanism_one"] = (s => Pyramid(s, "MechanismOne"), 1.5),
+        ["mechanism_two"] = (s => Pyramid(s, "MechanismTwo"), 1.5),
+        ["mechanism_three"] = (s => Pyramid(s, "MechanismThree"), 1.5),
+        ["mechanism_four"] = (s => Pyramid(s, "MechanismFour"), 1.5),
+        // mid-turn: the outer ring held at 45 degrees, its gears and counter-cog turned with it
+        ["mechanism_turning"] = (s =>
+        {
+            Pyramid(s, "MechanismThree");
+            var ring = O(s, "MechanismThree/Rad Links Außen");
+            var m = ring.GetBehaviour<EscapeRooms.Game.PyramidRoom.PyramidFourMechanism>()!;
+            m.MouseActive = true;
+            ring.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, 45);
+            foreach (var (g, a) in new[] { (m.GearOne, 45f), (m.GearTwo, 65f), (m.GearThree, 85f) }) g.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, a);
+            m.ReverseSpinningWheel.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, -45);
+        }, 1.5),
+        ["classroom"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
         // the item bar slid up (the up arrow pressed)
         ["bar"] = (s => { Play(s, true); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; }, 2.0),
         ["settings"] = (s => { Play(s, true); Menu(s).SettingsButton(); }, 1.0),
         ["confirm"] = (s => { Play(s, true); Menu(s).SettingsButton(); Menu(s).ConfirmButton(); }, 1.0),
+        ["classroom"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
+        ["classroom_open"] = (s => { Play(s, false); On(s, "ClassRoom", "ClosetDoor", "OpenChest", "PolybiusSolved"); Off(s, "Closet", "ClosedChest"); }, 1.5),
+        ["classroom_red"] = (s => { Play(s, false); On(s, "ClassRoom", "ClassRoomBackground/RedFrame"); }, 1.5),
+        ["classroom_select"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
+        ["secretroom"] = (s => { Play(s, false); On(s, "SecretRoom"); }, 1.5),
+        ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "GeheimerRaum/CoinScreen", "GeheimerRaum/ErrorButton"); }, 1.5),
+        ["mayaimage"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage", "HintFinger"); Off(s, "GeheimerRaum"); }, 0.5),
+        ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
+        ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_final"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboFinalScreen"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["room_tokens"] = (s =>
+        {
+            Play(s, true);
+            On(s, "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid", "InventoryDekaeder", "InventoryCylinder", "InventoryCube", "InventoryPyramid");
+            O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true;
+        }, 2.5),
+        // stage 2's page with its three bulbs used: the hint texts as they wrap
+        ["hints_open"] = (s =>
+        {
+            Play(s, true);
+            var menu = O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!;
+            menu.HintNumber = 2;
+            menu.HintIntroBool = true;
+            menu.HintButton();
+            foreach (var bulb in new[] { "HintTwo/BlueBulb", "HintTwo/Blue2Bulb", "HintTwo/RedBulb" }) O(s, bulb).GetBehaviour<Button>()!.Press();
+        }, 3.0),
         ["hints"] = (s => { Play(s, true); O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintNumber = 2; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintIntroBool = true; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintButton(); }, 1.0),
     };
+
+    /// <summary>The pyramid room with one of its views shown.</summary>
+    private static void Pyramid(Scene s, string view)
+    {
+        Play(s, false);
+        On(s, "PyramidRoom", view);
+        if (view != "PyramidRoomEmpty") Off(s, "PyramidButtons");
+    }
+
+    /// <summary>Turns the discs of the given groups to one angle, as their solution does.</summary>
+    private static void Discs(Scene s, params int[] groups)
+    {
+        var d = O(s, "Solution").GetBehaviour<EscapeRooms.Game.PyramidRoom.DiscSolution>()!;
+        var all = new[] { d.DiscOne, d.DiscTwo, d.DiscThree, d.DiscFour };
+        foreach (var g in groups) foreach (var disc in all[g - 1]) disc.Transform.eulerAngles = System.Numerics.Vector3.Zero;
+    }
 
     private static EscapeRooms.Game.Framework.Settings Menu(Scene s) => O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!;
 
