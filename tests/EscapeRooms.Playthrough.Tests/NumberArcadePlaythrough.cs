@@ -18,10 +18,28 @@ public class NumberArcadePlaythrough
     {
         var h = GameHarness.Load("MorrowickArcade");
         h.Run(3).Tap("YorboButton").Run(2);
-        Assert.True(h.IsActive("StartScreen"), "the arcade's intro, the first time the cabinet opens");
+        Assert.True(h.IsActive("YorboStartScreen"), "the arcade's intro, the first time the cabinet opens");
         h.RunSeconds(PauseScript.IntroSeconds);
-        Assert.True(h.IsActive("StartMenu") && !h.IsActive("StartScreen"));
+        Assert.True(h.IsActive("StartMenu") && !h.IsActive("YorboStartScreen"));
         return h;
+    }
+
+    /// <summary>
+    /// From the arcade's start menu through its three levels on the walkthrough's routes to its final screen and out
+    /// through the final exit (the cabinet's close-up stays, the arcade gone from it). Used by the whole game's playthrough too.
+    /// </summary>
+    public static void PlayThrough(GameHarness h)
+    {
+        h.Tap("StartGameButton");
+        foreach (var route in new[] { LevelOne, LevelTwo, LevelThree })
+        {
+            Walk(h, route);
+            LevelComplete(h);
+            h.Tap("NextLevelButton");
+        }
+        Assert.True(h.IsActive("FinalScreen"));
+        h.Tap("FinalQuitButton").RunSeconds(FinalQuitButton.DelaySeconds + 0.1);
+        Assert.False(h.IsActive("VevaGame"));
     }
 
     private static void Arrive(GameHarness h)

@@ -366,7 +366,7 @@ internal static class NumberArcade
         Pill("StartGameButton", start, L.StartButton, "button_start", pause.StartGame, "arcade.start", 52);
         Pill("StartLeaveButton", start, L.StartLeave, "button", pause.ReallyQuit, "arcade.leave", 36);
         pause.StartMenu = start;
-        pause.StartScreen = Screen("StartScreen", "intro");
+        pause.StartScreen = Screen("YorboStartScreen", "intro");   // also the secret room's YorboStartScreen
 
         // over the close-up's back arrow while the arcade is shown
         k.Image("BackCover", game, Art + "back_cover", L.BackCover, raycast: true);
