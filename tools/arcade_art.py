@@ -299,7 +299,7 @@ def intro():
         a = -math.pi / 2 + k * 2 * math.pi / 10
         digits.append(glow_text(str(k), 620 + 250 * math.cos(a), 330 + 250 * math.sin(a) - 22, 22, TEAL if k % 2 else AMBER))
     body += ''.join(digits) + yorbo(620, 340, 130)
-    body += f'<rect x="420" y="600" width="400" height="18" rx="9" fill="#0a1120" stroke="{STEEL}" stroke-width="2"/><rect x="424" y="604" width="250" height="10" rx="5" fill="{TEAL}"/><rect x="424" y="604" width="250" height="10" rx="5" fill="{TEAL}" filter="url(#g6)"/>'
+    body += f'<rect x="420" y="652" width="400" height="18" rx="9" fill="#0a1120" stroke="{STEEL}" stroke-width="2"/><rect x="424" y="656" width="250" height="10" rx="5" fill="{TEAL}"/><rect x="424" y="656" width="250" height="10" rx="5" fill="{TEAL}" filter="url(#g6)"/>'
     screen_frame('', body, 'intro')
 
 def start_menu():

@@ -35,7 +35,6 @@ internal static class ArcadeShots
         ["arcade_restart"] = Play + "tap:PauseButton tap:RestartButton wait:10",
         ["arcade_leave"] = Play + "tap:PauseButton tap:LeaveButton wait:10",
         ["arcade_final"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 " + Three + "tap:NextLevelButton wait:60",
-        ["arcade_finished"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 " + Three + "tap:NextLevelButton wait:60 tap:FinalQuitButton wait:90 tap:PinBoard/BackButton wait:30",
     };
 
     /// <summary>Runs one step of the script per call; true once it is done.</summary>
