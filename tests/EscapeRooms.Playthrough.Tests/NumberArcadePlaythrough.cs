@@ -75,6 +75,7 @@ public class NumberArcadePlaythrough
         Walk(h, LevelOne);
         Assert.Equal("x = 14", h.Text("SolutionText"));
         Assert.Equal(("14", "+x"), (h.Text("Term_Left").Trim(), h.Text("Term_Right").Trim()));
+        Assert.Equal("2", h.Text("NumberCount"));
         LevelComplete(h);
         Assert.False(h.IsActive("Yorbo"));
         h.Tap("NextLevelButton");

@@ -37,6 +37,8 @@ public class SolutionNumbers : Behaviour
     /// <summary>The "x = …" text; without one, the label on this object.</summary>
     public TextLabel? SolutionText;
 
+    private float _shown = float.NaN;
+
     protected override void Start() => SolutionText ??= GetBehaviour<TextLabel>();
 
     protected override void Update()
@@ -51,7 +53,11 @@ public class SolutionNumbers : Behaviour
         if (VariableSolution != 0)
         {
             Solution = NumbersSolution / VariableSolution;
-            SetText("x = " + Solution.ToString("G7", CultureInfo.CurrentCulture));
+            if (Solution != _shown || SolutionText?.text.Length == 0)
+            {
+                _shown = Solution;   // the text is made again only when x changes
+                SetText("x = " + Solution.ToString("G7", CultureInfo.CurrentCulture));
+            }
             SetPicture(null);
         }
         else
