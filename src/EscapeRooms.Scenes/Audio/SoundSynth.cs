@@ -393,6 +393,7 @@ public static partial class SoundSynth
         PaperRustle(), RatchetClick(), LampSwitch(),
         Guitar(), Cajon(), BustBreak(), ChestCreak(), PanelCreak(), TokenChime(),
         Piano(60), Piano(62), Piano(64), Piano(65), Piano(67), Piano(69), Piano(71), Piano(72),
+        ArcadeMusic(), Teleport(), Chomp(), ArcadeFanfare(final: false), ArcadeFanfare(final: true),
         RavaveMusic(), RavaveBlip(), RavaveCleared(), RavaveMissed(), RavaveFanfare(),
     };
 
