@@ -22,10 +22,18 @@ public class FinalScreenController : Behaviour
 
     protected override void Start() => startTime = Time.time;
 
+    /// <summary>The grade is shown from the screen's first frame on.</summary>
+    protected override void OnEnable() => ShowGrade();
+
     protected override void Update()
     {
         t = Time.time - startTime;
         minutes = (int)(t / 60f);
+        ShowGrade();
+    }
+
+    private void ShowGrade()
+    {
         if (timer == null) return;
         var m = (int)timer.finalminutes;
         ScoreCrazy?.SetActive(m <= CrazyMinutes);

@@ -8,5 +8,8 @@ public class NoHintsLine : Behaviour
 {
     public SceneObject Line;
 
-    protected override void Update() => Line?.SetActive(Settings.BlueBulbCount + Settings.RedBulbCount == 0);
+    protected override void OnEnable() => Show();
+    protected override void Update() => Show();
+
+    private void Show() => Line?.SetActive(Settings.BlueBulbCount + Settings.RedBulbCount == 0);
 }

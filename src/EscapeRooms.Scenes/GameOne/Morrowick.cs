@@ -80,6 +80,7 @@ public static class Morrowick
         SecretRoom.Build(g);
         BuildIntro(g);
         BuildOutro(g);
+        FinalStage.Build(g, control, FinalStage.LoneRedButton(g));
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);
     }
 
