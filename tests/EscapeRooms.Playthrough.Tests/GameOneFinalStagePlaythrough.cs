@@ -31,30 +31,19 @@ public class GameOneFinalStagePlaythrough
 
     /// <summary>
     /// Stands the four memory crystals on their pedestals, as coming back with them from the secret room does (hint
-    /// stage 5); the crystals' <c>TokenHandler</c> lights the red button. A control room without the pedestals has only
-    /// the button: it is lit the way the handler lights it.
+    /// stage 5); the crystals' <c>TokenHandler</c> lights the red button.
     /// </summary>
     internal static void CrystalsOnTheirPedestals(GameHarness h)
     {
         h.Find<Settings>().HintNumber = 5;
-        var placed = new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" };
-        if (placed.All(h.Exists))
-        {
-            foreach (var t in placed) h.Object(t).SetActive(true);
-        }
-        else
-        {
-            h.Object("RedButton").SetActive(false);
-            h.Object("RedButtonShining").SetActive(true);
-        }
+        Assert.False(h.IsActive("RedButtonShining"));
+        foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" }) h.Object(t).SetActive(true);
         h.Run(2);
         Assert.True(h.IsActive("RedButtonShining"), "the red button lights");
+        Assert.False(h.IsActive("RedButton"));
     }
 
-    /// <summary>
-    /// The red button, the opening wall, the final computer and the equation, up to the final window's button; returns
-    /// the screen point where the run was ended.
-    /// </summary>
+    /// <summary>The red button, the opening wall, the final computer and the equation, up to the final window.</summary>
     internal static void PlayTheLastStage(GameHarness h)
     {
         var settings = h.Find<Settings>();

@@ -31,25 +31,37 @@ public sealed class InventoryItem : Behaviour
     }
 
     /// <summary>Centre, size and speed of the ripple for its duration, then all off.</summary>
-    public IEnumerator RippleEffect()
-    {
-        Ripple?.SetVector("_FocalPoint", new Vector4(RipplePlace.X, RipplePlace.Y, 0, 0));
-        Ripple?.SetFloat("_Size", 0.05f);
-        Ripple?.SetFloat("_Speed", 1f);
-        yield return Wait.Seconds(RippleTime);
-        Ripple?.SetFloat("_Speed", 0f);
-        Ripple?.SetFloat("_Size", 0f);
-        Ripple?.SetFloat("_Radius", 0f);
-        RippleBool = false;
-    }
+    public IEnumerator RippleEffect() => Ripples.Spread(Ripple, RipplePlace, RippleTime, () => RippleBool = false);
 
     /// <summary>The radius grows from 0 to 1 over the ripple's duration.</summary>
-    public IEnumerator RippleGrow()
+    public IEnumerator RippleGrow() => Ripples.Grow(this, Ripple, RippleTime, r => RippleRadius = r);
+}
+
+/// <summary>
+/// The ripple that a collected token sends over the item bar (a material with the "Ripple" effect): its centre, band
+/// and speed are set for its time and then cleared, while its radius grows from 0 to 1 screen height.
+/// </summary>
+public static class Ripples
+{
+    public static IEnumerator Spread(Material? ripple, Vector2 place, float seconds, Action? done)
     {
-        for (var t = 0f; t < RippleTime; t += Time.deltaTime)
+        ripple?.SetVector("_FocalPoint", new Vector4(place.X, place.Y, 0, 0));
+        ripple?.SetFloat("_Size", 0.05f);
+        ripple?.SetFloat("_Speed", 1f);
+        yield return Wait.Seconds(seconds);
+        ripple?.SetFloat("_Speed", 0f);
+        ripple?.SetFloat("_Size", 0f);
+        ripple?.SetFloat("_Radius", 0f);
+        done?.Invoke();
+    }
+
+    public static IEnumerator Grow(Behaviour owner, Material? ripple, float seconds, Action<float> radius)
+    {
+        for (var t = 0f; t < seconds; t += owner.Time.deltaTime)
         {
-            RippleRadius = RippleTime > 0 ? Math.Clamp(t / RippleTime, 0f, 1f) : 1f;
-            Ripple?.SetFloat("_Radius", RippleRadius);
+            var r = seconds > 0 ? Math.Clamp(t / seconds, 0f, 1f) : 1f;
+            radius(r);
+            ripple?.SetFloat("_Radius", r);
             yield return null;
         }
     }

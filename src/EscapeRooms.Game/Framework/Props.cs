@@ -10,6 +10,8 @@ public sealed class OnClickOutline : Behaviour
     public int SelectionCount;
     public Material M_material;
     public Color Outlinecolor;
+    /// <summary>Plays at each tap that toggles the outline (optional).</summary>
+    public SoundSource TapSound;
 
     protected override void Start()
     {
@@ -27,6 +29,7 @@ public sealed class OnClickOutline : Behaviour
         selected = !selected;
         M_material?.SetColor("_OutlineColor", selected ? Outlinecolor : ItemPickup.NoOutline);
         SelectionCount = selected ? 1 : 0;
+        TapSound?.PlayOneShot(TapSound.clip);
     }
 }
 

@@ -5,10 +5,14 @@ using EscapeRooms.Game.Framework;
 namespace EscapeRooms.Game.GameOne;
 
 /// <summary>
-/// The classroom's manager: the door back to the pyramid room, the portal in the opened closet to the secret room,
-/// and the closet's opening (called by the selection puzzle, no fade). It must sit on an object that stays active
+/// The classroom's manager: the way back to the pyramid room, the way through the opened closet into the secret
+/// room, and the closet's opening that the selection puzzle asks for. It must sit on an object that stays active
 /// while its fades run.
 /// </summary>
+/// <remarks>
+/// <see cref="PyramidRoom"/> is the pyramid room's main view and <see cref="PyramidRoomTotal"/> its root;
+/// <see cref="ClassRoom"/> and <see cref="SecretRoom"/> are the two rooms' roots.
+/// </remarks>
 public class ClassRoomButtons : RoomManager
 {
     public SceneObject ClassRoom;
@@ -19,6 +23,8 @@ public class ClassRoomButtons : RoomManager
     public SceneObject SecretRoom;
     public SceneObject RedFrame;
     public SceneObject GreenFrame;
+    /// <summary>Carries no logic here: the selection puzzle plays its own closet sound.</summary>
+    public SoundSource ClosetSound;
     public SceneObject InventoryArrowDown;
 
     protected override void Start()
@@ -31,13 +37,26 @@ public class ClassRoomButtons : RoomManager
 
     public void ToPyramidRoom() => StartSequence(ToPyramidRoomTransition());
 
-    public IEnumerator ToPyramidRoomTransition() =>
-        SwitchTransition(new[] { ClassRoom }, new[] { PyramidRoom, PyramidRoomTotal }, CloseItemBar);
+    public IEnumerator ToPyramidRoomTransition() => FadeTransition(() =>
+    {
+        Fade.Off(ClassRoom);
+        Fade.On(PyramidRoom, PyramidRoomTotal);
+        CloseItemBar();
+    });
 
     public void ClosetPortal() => StartSequence(ClosetPortalTransition());
 
-    public IEnumerator ClosetPortalTransition() => SwitchTransition(new[] { ClassRoom }, new[] { SecretRoom }, CloseItemBar);
+    public IEnumerator ClosetPortalTransition() => FadeTransition(() =>
+    {
+        Fade.Off(ClassRoom);
+        Fade.On(SecretRoom);
+        CloseItemBar();
+    });
 
-    /// <summary>The selection puzzle opens the closet at once.</summary>
-    public void OpenCloset() => Instant(new[] { Closet }, new[] { ClosetDoor });
+    /// <summary>Instant: the shut closet goes, the open one with the portal comes.</summary>
+    public void OpenCloset()
+    {
+        Fade.Off(Closet);
+        Fade.On(ClosetDoor);
+    }
 }

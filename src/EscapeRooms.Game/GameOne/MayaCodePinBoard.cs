@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using EscapeRooms.Engine;
 
 namespace EscapeRooms.Game.GameOne;
@@ -15,8 +16,18 @@ public class MayaCodePinBoard : Behaviour
     public SceneObject SymbolTemplate;
     public SceneObject ParentObject;
     public bool selected;
-    /// <summary>The copy being dragged out of a source at present, whichever source made it.</summary>
-    public static SceneObject? instance;
+    /// <summary>
+    /// The copy being dragged out of a source at present, whichever source made it: one for all the sources of a
+    /// scene (kept per scene, so two games running side by side, as tests do, do not share it).
+    /// </summary>
+    public SceneObject? instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
+
+    private static readonly ConditionalWeakTable<Scene, StrongBox<SceneObject?>> Instances = new();
+    private StrongBox<SceneObject?> Shared => Instances.GetValue(Scene, _ => new StrongBox<SceneObject?>());
     public Vector3 StartPosition;
     public bool InstanceCreated;
 

@@ -30,6 +30,17 @@ public class SecretSolutionDetection : Behaviour
 
     protected override void Start() => Hint = true;
 
+    /// <summary>
+    /// While the board is hidden nothing lies in the area: the symbols' colliders enter it anew when the board is shown
+    /// again, so the counts start from nothing there (else every return would count each symbol once more, and a limit
+    /// reached that way would remove a symbol that is let go).
+    /// </summary>
+    protected override void OnDisable()
+    {
+        PunktCount = StrichCount = BreadCount = 0;
+        PunktDestroy = StrichDestroy = BreadDestroy = false;
+    }
+
     protected override void OnTriggerEnter(Collider2D other)
     {
         Hint = false;

@@ -265,6 +265,20 @@ public static partial class SoundSynth
         return Normalize(buf, 0.5f);
     });
 
+    /// <summary>A coin dropping into a slot: two bright metallic pings and a short rattle.</summary>
+    public static SoundClip Coin() => Cached("coin", () =>
+    {
+        var buf = OneShot(0.6f, b =>
+        {
+            Pluck(b, 0, Frequency(93), 0.7f, 0.12f);
+            Pluck(b, Samples(0.09f), Frequency(100), 1f, 0.3f);
+            Pluck(b, Samples(0.2f), Frequency(88), 0.25f, 0.06f);
+            Pluck(b, Samples(0.26f), Frequency(86), 0.18f, 0.05f);
+        });
+        FadeTail(buf, 0.05f);
+        return Normalize(buf, 0.5f);
+    });
+
     /// <summary>A solved lock: a bright rising arpeggio.</summary>
     public static SoundClip Success() => Cached("success", () =>
     {
@@ -419,7 +433,7 @@ public static partial class SoundSynth
     {
         CassetteInsert(), ModuleInsert(), KeypadBeep(), SafeHandle(), CassetteTrack(GameTwo.TeenageRoom.RedTrack), CassetteTrack(GameTwo.TeenageRoom.GreenTrack), CassetteTrack(GameTwo.TeenageRoom.BlueTrack),
         TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
-        GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(),
+        GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(), Coin(),
         PaperRustle(), RatchetClick(), LampSwitch(), WallOpen(),
         Guitar(), Cajon(), BustBreak(), ChestCreak(), PanelCreak(), TokenChime(),
         Piano(60), Piano(62), Piano(64), Piano(65), Piano(67), Piano(69), Piano(71), Piano(72),

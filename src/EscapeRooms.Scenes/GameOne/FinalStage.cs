@@ -19,22 +19,12 @@ internal static class FinalStage
     private const string Art = "gameone/controlroom/";
     private const string FinalArt = "gameone/final/";
 
-    /// <summary>What the stage takes from the red button's owner: the dark button and the lit one (switched on once the four crystals stand on their pedestals).</summary>
+    /// <summary>What the stage takes from the memory crystals: the dark red button and the lit one, which their <see cref="TokenHandler"/> switches on once all four stand on their pedestals.</summary>
     public sealed record Needs
     {
         public required SceneObject RedButton { get; init; }
         public required SceneObject RedButtonShining { get; init; }
     }
-
-    /// <summary>
-    /// The red button on its own, for a control room without the memory crystals' pedestals: dark as the room's
-    /// picture draws it, its lit picture switched off until something lights it.
-    /// </summary>
-    public static Needs LoneRedButton(GameOneContext g) => new()
-    {
-        RedButton = g.K.Group("RedButton", g.Manager.ControllRoomBackground),
-        RedButtonShining = g.K.Picture("RedButtonShining", Art + "red_button_lit", L.RedButtonLit, g.Manager.ControllRoomBackground, order: 2, active: false),
-    };
 
     public static void Build(GameOneContext g, ControlRoom.Parts control, Needs red)
     {

@@ -29,6 +29,8 @@ internal static class JunkRoom
         public required SceneObject Rumpelkammer { get; init; }
         /// <summary>The door's five diamond fields, red to blue.</summary>
         public required InputField[] DiamondFields { get; init; }
+        /// <summary>The key ("Schlüssel") behind the ball holder, which opens the classroom's chest.</summary>
+        public required SceneObject Key { get; init; }
     }
 
     public static Parts Build(GameOneContext g, ControlRoom.Parts control, PyramidRoom.Parts pyramid)
@@ -37,7 +39,7 @@ internal static class JunkRoom
         var room = g.Rooms.JunkRoom;
         var main = Views.BaseView(k, room, "Rumpelkammer", Art + "rumpelkammer");
         var (open, fields) = DoorCode(g, main, control);
-        ScalesAndBall(g, main, pyramid.ItemSound);
+        var key = ScalesAndBall(g, main, pyramid.ItemSound);
         var chest = Chest(g, room, pyramid.Discs);
 
         // the room's manager: the chest close-up and back; the open door leads back to the control room
@@ -57,7 +59,7 @@ internal static class JunkRoom
         Views.Tap(k, "JunkDoorOpenButton", open, L.Door, manager.ToControlRoom);
         Views.Tap(k, "ChestButton", main, L.Chest, manager.ChestClick);
         Views.Back(k, chest, GameOneContext.BackArrow, manager.BackButton);
-        return new Parts { Manager = manager, Rumpelkammer = main, DiamondFields = fields };
+        return new Parts { Manager = manager, Rumpelkammer = main, DiamondFields = fields, Key = key };
     }
 
     /// <summary>
@@ -124,7 +126,7 @@ internal static class JunkRoom
     /// its holder on the wall; a tap on the holder lets it roll to its rest spot on the shelf and frees the key that
     /// hung behind it.
     /// </summary>
-    private static void ScalesAndBall(GameOneContext g, SceneObject main, SoundSource itemSound)
+    private static SceneObject ScalesAndBall(GameOneContext g, SceneObject main, SoundSource itemSound)
     {
         var k = g.K;
         var scales = k.Group("Scales", main);
@@ -160,6 +162,7 @@ internal static class JunkRoom
         TapTargets.Covers(holder, key);
         TapTargets.Covers(holder, ball);
         TapTargets.Covers(ball, key);
+        return key;
     }
 
     private static SceneObject Beam(SceneKit k, SceneObject parent, string name, string art, Vector2 pivot, float pose)

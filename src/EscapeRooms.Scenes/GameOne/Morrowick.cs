@@ -75,12 +75,13 @@ public static class Morrowick
         var control = ControlRoom.Build(g);
         var pyramid = PyramidRoom.Build(g, control);
         manager.PyramidRoomEmpty = pyramid.PyramidRoomEmpty;
-        JunkRoom.Build(g, control, pyramid);
-        ClassRoom.Build(g, pyramid);
-        SecretRoom.Build(g);
+        var junk = JunkRoom.Build(g, control, pyramid);
+        var crystals = MemoryCrystals.Build(g);
+        var classroom = ClassRoom.Build(g, pyramid, crystals, new ClassRoom.Needs { Key = junk.Key });
+        SecretRoom.Build(g, classroom, crystals, new SecretRoom.Needs { Coin = pyramid.Coin });
         BuildIntro(g);
         BuildOutro(g);
-        FinalStage.Build(g, control, FinalStage.LoneRedButton(g));
+        FinalStage.Build(g, control, new FinalStage.Needs { RedButton = crystals.RedButton, RedButtonShining = crystals.RedButtonShining });
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);
     }
 

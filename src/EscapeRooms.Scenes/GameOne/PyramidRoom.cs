@@ -35,6 +35,8 @@ internal static class PyramidRoom
         public required DiscSolution Discs { get; init; }
         /// <summary>The pickup sound of the game's items.</summary>
         public required SoundSource ItemSound { get; init; }
+        /// <summary>The coin ("Münze") under the folded note, which the secret room's cabinet takes.</summary>
+        public required SceneObject Coin { get; init; }
     }
 
     private static readonly BackArrow Back = GameOneContext.BackArrow;
@@ -56,7 +58,7 @@ internal static class PyramidRoom
         });
         var itemSound = k.Sound("ItemSound", logic, SoundSynth.Pickup(), g.Fw.Mixers.EffectGroup);
 
-        m.PyramidRoom = Hall(g, root, m, itemSound);
+        m.PyramidRoom = Hall(g, root, m, itemSound, out var coin);
         m.UnfoldedPaperBig = Views.InfoView(k, root, "UnfoldedPaperBig", Art + "numeral_table", Back, m.returnButton);
         m.PyramidOne = PyramidCloseUp(g, root, "PyramidOne", "pyramid_one", "MechanismOneButton", m.MechanismOneButton, m.returnButton);
         m.PyramidTwo = PyramidCloseUp(g, root, "PyramidTwo", "pyramid_two", "MechanismTwoButton", m.MechanismTwoButton, m.returnButton);
@@ -77,14 +79,14 @@ internal static class PyramidRoom
         k.Group("Solution", logic).AddBehaviour(discs);
 
         k.Group("PyramidRoomManager", logic).AddBehaviour(m);
-        return new Parts { PyramidRoomEmpty = m.PyramidRoom, Manager = m, Discs = discs, ItemSound = itemSound };
+        return new Parts { PyramidRoomEmpty = m.PyramidRoom, Manager = m, Discs = discs, ItemSound = itemSound, Coin = coin };
     }
 
     /// <summary>
     /// The hall: its tap areas (the pyramids, the painting, the tablet, the two doors) in <c>PyramidButtons</c>, the
     /// folded note over the coin, the lamp and the small note under it.
     /// </summary>
-    private static SceneObject Hall(GameOneContext g, SceneObject root, PyramidRoomButtons m, SoundSource itemSound)
+    private static SceneObject Hall(GameOneContext g, SceneObject root, PyramidRoomButtons m, SoundSource itemSound, out SceneObject coin)
     {
         var k = g.K;
         var main = Views.BaseView(k, root, "PyramidRoomEmpty", Art + "main");
@@ -100,7 +102,7 @@ internal static class PyramidRoom
         Views.Tap(k, "ClassRoomDoorButton", buttons, L.ClassroomDoor, m.DoorToClassRoom);
 
         // the coin lies under the folded note: the note's own collider covers it until the note is unfolded
-        var coin = k.Item("Münze", Art + "coin", L.Coin, main);
+        coin = k.Item("Münze", Art + "coin", L.Coin, main);
         GameOneItems.Coin(coin.AddBehaviour(new ClickOnCoin
         {
             ItemPlaceOne = g.Fw.ItemPlaceOne, ItemPlaceTwo = g.Fw.ItemPlaceTwo, InventoryArrow = g.Fw.InventoryArrowUp, ItemSound = itemSound,

@@ -70,6 +70,12 @@ internal static class Shots
     /// <summary>Second steps, a few frames after the first (once the views have started).</summary>
     public static readonly Dictionary<string, Action<Scene>> Later = new()
     {
+        // three of the four outlined, as a tap on each leaves them
+        ["classroom_select"] = s =>
+        {
+            foreach (var n in new[] { "Uhr", "Kreide", "Globus" })
+                O(s, n).GetBehaviour<SpriteRenderer>()!.material.SetColor("_OutlineColor", Color.Hex("#FFE14D"));
+        },
         // four wrong tiles: the red frame
         ["grid_red"] = s => { foreach (var t in new[] { "QR_Square_0_4", "QR_Square_3_3", "QR_Square_8_8", "QR_Square_11_6" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
         // the four repair tiles: the green frame
@@ -232,6 +238,23 @@ internal static class Shots
         ["bar"] = (s => { Play(s, true); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; }, 2.0),
         ["settings"] = (s => { Play(s, true); Menu(s).SettingsButton(); }, 1.0),
         ["confirm"] = (s => { Play(s, true); Menu(s).SettingsButton(); Menu(s).ConfirmButton(); }, 1.0),
+        ["classroom"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
+        ["classroom_open"] = (s => { Play(s, false); On(s, "ClassRoom", "ClosetDoor", "OpenChest", "PolybiusSolved"); Off(s, "Closet", "ClosedChest"); }, 1.5),
+        ["classroom_red"] = (s => { Play(s, false); On(s, "ClassRoom", "ClassRoomBackground/RedFrame"); }, 1.5),
+        ["classroom_select"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
+        ["secretroom"] = (s => { Play(s, false); On(s, "SecretRoom"); }, 1.5),
+        ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "GeheimerRaum/CoinScreen", "GeheimerRaum/ErrorButton"); }, 1.5),
+        ["mayaimage"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage", "HintFinger"); Off(s, "GeheimerRaum"); }, 0.5),
+        ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
+        ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_final"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboFinalScreen"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["room_tokens"] = (s =>
+        {
+            Play(s, true);
+            On(s, "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid", "InventoryDekaeder", "InventoryCylinder", "InventoryCube", "InventoryPyramid");
+            O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true;
+        }, 2.5),
         // stage 2's page with its three bulbs used: the hint texts as they wrap
         ["hints_open"] = (s =>
         {

@@ -10,7 +10,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 mkdir -p "$out"
 dotnet build "$here/ControlRoomShots.csproj" -c Release -v q -nologo >/dev/null
 exe="$here/bin/Release/net10.0/ControlRoomShots"
-views=$("$exe" 2>&1 | sed -n 's/^views: //p')
+views=${VIEWS:-$("$exe" 2>&1 | sed -n "s/^views: //p")}
 for v in $views; do
   xvfb-run -a -s "-screen 0 1280x720x24" "$exe" "$v" "$out/$v.png" "$lang" "$@" >/dev/null 2>&1 || echo "failed: $v"
 done
