@@ -37,6 +37,12 @@ public class RedButtonHandler : Behaviour
 
     protected override void OnPointerDown() => selected = true;
 
+    /// <summary>Hidden during its half second (the hint screen hides the room), the pressed button still goes dark when it is shown again.</summary>
+    protected override void OnEnable()
+    {
+        if (_pressed) StartSequence(BackToDark());
+    }
+
     protected override void Update()
     {
         if (Input.PointerWentUp)

@@ -77,6 +77,26 @@ public class FinalStageTests
     }
 
     [Fact]
+    public void A_pressed_button_hidden_during_its_half_second_still_goes_dark_when_shown_again()
+    {
+        using var h = GameHarness.For(s =>
+        {
+            GameOneFixture.Camera(s);
+            var room = s.Create("Room");
+            var lit = TestScene.Box(s, "RedButtonShining", Vector2.Zero, new Vector2(1, 1), parent: room);
+            lit.AddBehaviour(new RedButtonHandler { RedButton = s.Create("RedButton", room, active: false) });
+        });
+        h.Run();
+        h.Tap("RedButtonShining").RunSeconds(0.2);
+        h.Object("Room").SetActive(false);   // the hint screen
+        h.RunSeconds(1);
+        h.Object("Room").SetActive(true);
+        h.RunSeconds(0.6);
+        Assert.False(h.IsActive("RedButtonShining"));
+        Assert.True(h.IsActive("RedButton"));
+    }
+
+    [Fact]
     public void An_opened_wall_stays_open_when_its_view_is_hidden_and_shown_again()
     {
         using var h = GameHarness.For(s =>

@@ -222,8 +222,8 @@ internal static class Shots
         }, 1.5),
         // the last stage: the red button lit by the four crystals, then pressed: the wall opens to the final computer
         ["room_lit"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 1.5),
-        ["room_opening"] = (s => { Alive(s); On(s, "RedButtonShining"); }, 1.2),
-        ["room_opened"] = (s => { Alive(s); On(s, "RedButtonShining"); }, 3.5),
+        ["room_opening"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 1.2),
+        ["room_opened"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 3.5),
         ["equation_solved"] = (s => { Play(s, true); Off(s, "ControllRoomBackground"); On(s, "FinalEquation"); }, 1.5),
         ["final_crazy"] = (s => Final(s, 38, 12, 0, 0), 2.0),
         ["final_super"] = (s => Final(s, 57, 40, 1, 1), 2.0),
@@ -274,7 +274,7 @@ internal static class Shots
         Play(s, true);
         Off(s, "WhiteNoiseScreens", "RedCodeDoor", "Barricade");
         for (var i = 1; i <= 5; i++) On(s, $"ComputerScreen_{i}Button");
-        On(s, "GreenCodeDoor", "JunkRoomDoor");
+        On(s, "GreenCodeDoor", "JunkRoomDoor", "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid");
         O(s, "CircuitScreenSmall").GetBehaviour<SpriteRenderer>()!.sprite = new Sprite("gameone/controlroom/board_small_green", 190, 140);
     }
 
