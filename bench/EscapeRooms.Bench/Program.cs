@@ -103,6 +103,28 @@ public static class Program
         Measure("frame + 140 lookups", frames, s => BuildScene(s, true));
         MeasureLookups();
         MeasureGameScene(frames);
+        MeasureArcade(frames);
+    }
+
+    /// <summary>The number arcade mid-play: level one's maze with vEva walking to and fro, the saws turning, the equation solved every frame.</summary>
+    private static void MeasureArcade(int frames)
+    {
+        using var h = GameHarness.Load("MorrowickArcade");
+        h.Run(3).Tap("YorboButton").RunSeconds(3.2).Tap("StartGameButton").Tap("ButtonRight").RunSeconds(0.5);
+        var left = h.Object("ButtonLeft").GetBehaviour<EscapeRooms.Game.ArcadeNumbers.ControllerClick>()!;
+        var right = h.Object("ButtonRight").GetBehaviour<EscapeRooms.Game.ArcadeNumbers.ControllerClick>()!;
+        var step = 0;
+        // vEva keeps walking between her first two cells (a press every 20 frames, as a player taps)
+        var walker = h.CurrentScene.Create("BenchWalker").AddBehaviour(new Walker { Tick = () => { if (++step % 20 == 0) (step % 40 == 0 ? left : right).selected = true; } });
+        var (micros, bytes) = TimeFrames(h, frames);
+        Console.WriteLine($"number arcade mid-play frame: {micros:0.0} µs per frame; {bytes:0.0} bytes allocated per frame ({walker.Calls} frames walked)");
+    }
+
+    private sealed class Walker : Behaviour
+    {
+        public Action Tick = () => { };
+        public int Calls;
+        protected override void Update() { Calls++; Tick(); }
     }
 
     /// <summary>The real game scene: Game one's control room after the intro, every room of the game loaded.</summary>

@@ -437,6 +437,7 @@ public static partial class SoundSynth
         PaperRustle(), RatchetClick(), LampSwitch(), WallOpen(),
         Guitar(), Cajon(), BustBreak(), ChestCreak(), PanelCreak(), TokenChime(),
         Piano(60), Piano(62), Piano(64), Piano(65), Piano(67), Piano(69), Piano(71), Piano(72),
+        ArcadeMusic(), Teleport(), Chomp(), ArcadeFanfare(final: false), ArcadeFanfare(final: true),
     };
 
     // ------------------------------------------------------------------ music

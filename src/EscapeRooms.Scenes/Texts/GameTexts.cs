@@ -27,6 +27,7 @@ public static partial class GameTexts
         RegisterFramework(t);
         RegisterHints(t);
         RegisterGameOne(t);
+        RegisterArcade(t);
         RegisterTeenageRoom(t);
         RegisterGameTwo(t);
     }

@@ -13,10 +13,29 @@ using EscapeRooms.Game.GameOne;
 
 bool tapAreas = args.Contains("--show-tap-areas");
 args = args.Where(a => a != "--show-tap-areas").ToArray();
+if (args.Length >= 2 && ArcadeShots.Views.TryGetValue(args[0], out var script))
+{
+    var runner = new ArcadeShots.Runner(script);
+    var done = -1L;
+    return GameHost.Run(new GameOptions
+    {
+        Scene = "MorrowickArcade", Mute = true, Width = args.Length > 3 ? int.Parse(args[3].Split('x')[0]) : 1280,
+        Height = args.Length > 3 ? int.Parse(args[3].Split('x')[1]) : 720, ShowTapAreas = tapAreas,
+    }, new HostSetup
+    {
+        AfterFrame = (world, frame) =>
+        {
+            if (frame == 3) world.Strings.Language = args.Length > 2 ? args[2] : "en";
+            if (frame < 5) return false;
+            if (done < 0 && runner.Step(world)) { done = frame; world.RequestCapture(args[1]); }
+            return done >= 0 && frame > done + 5;
+        },
+    });
+}
 var gameTwo = args.Length > 0 && GameTwoShots.Views.ContainsKey(args[0]);
 if (args.Length < 2 || !(gameTwo || Shots.Views.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(GameTwoShots.Views.Keys)));
+    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(GameTwoShots.Views.Keys).Concat(ArcadeShots.Views.Keys)));
     return 2;
 }
 var (setup, after) = gameTwo ? GameTwoShots.Views[args[0]] : Shots.Views[args[0]];
@@ -246,8 +265,8 @@ internal static class Shots
         ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "GeheimerRaum/CoinScreen", "GeheimerRaum/ErrorButton"); }, 1.5),
         ["mayaimage"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage", "HintFinger"); Off(s, "GeheimerRaum"); }, 0.5),
         ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
-        ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
-        ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "StartMenu"); Off(s, "GeheimerRaum"); }, 1.0),
         ["cabinet_final"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboFinalScreen"); Off(s, "GeheimerRaum"); }, 1.0),
         ["room_tokens"] = (s =>
         {
