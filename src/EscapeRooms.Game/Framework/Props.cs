@@ -33,20 +33,41 @@ public sealed class OnClickOutline : Behaviour
     }
 }
 
-/// <summary>Shows its pressed picture and reports <see cref="pressed"/> while the pointer holds it.</summary>
+/// <summary>
+/// Shows its pressed picture and reports <see cref="pressed"/> while the pointer holds it. A click shorter than a frame
+/// (pressed and let go between two frames, as a touchpad's tap often is) still holds it for that one frame: the
+/// release then comes after every Update of the frame, so a checker that reads <see cref="pressed"/> sees the click.
+/// </summary>
 public sealed class SpriteButton : Behaviour
 {
     public bool pressed;
     public Sprite PressedSprite;
     public Sprite NotPressedSprite;
 
+    private long _pressFrame = -1;
+    private bool _releaseLate;
+
     protected override void OnPointerDown()
     {
         Show(this, PressedSprite);
         pressed = true;
+        _pressFrame = Time.frameCount;
     }
 
     protected override void OnPointerUp()
+    {
+        if (Time.frameCount == _pressFrame) { _releaseLate = true; return; }
+        Release();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_releaseLate) return;
+        _releaseLate = false;
+        Release();
+    }
+
+    private void Release()
     {
         Show(this, NotPressedSprite);
         pressed = false;

@@ -7,13 +7,16 @@ namespace EscapeRooms.Game.GameTwo;
 /// <summary>
 /// The secret chamber behind the piano room's wall panel, and the lock of its chest. The chest opens when its three
 /// fields hold the code, one digit each, while its button is held: a green frame, the lid's creak, and a fade to the
-/// open chest, in the close-up and in the chamber alike. A wrong code does nothing. The small copy of the fields on
+/// open chest, in the close-up and in the chamber alike. A wrong or incomplete code opens nothing and leaves the fields
+/// as typed; the press only flashes the fields' frame red for a moment, so the player sees the button was taken. The small copy of the fields on
 /// the chest in the chamber follows every keystroke. It must sit on an object that stays active.
 /// </summary>
 public sealed class GeheimRaumController : RoomManager
 {
     public const float FrameSeconds = 1f;
     public const float CreakSeconds = 2.2f;
+    /// <summary>How long the red frame shows after a press with a wrong or incomplete code.</summary>
+    public const float WrongFlashSeconds = 0.6f;
 
     public InputField TresureCodeBigOne;
     public InputField TresureCodeBigTwo;
@@ -26,6 +29,8 @@ public sealed class GeheimRaumController : RoomManager
     public SpriteButton TresureButtonSkript;
     public bool RightCode;
     public SceneObject GreenFrame;
+    /// <summary>The fields' frame in red, shown a moment at a press with a wrong code (optional).</summary>
+    public SceneObject RedFrame;
     public SoundClip OpenChestBox;
     public SceneObject ChestBoxClosed;
     public SceneObject ChestBoxOpen;
@@ -53,6 +58,19 @@ public sealed class GeheimRaumController : RoomManager
             RightCode = true;
             StartSequence(TresureTrue());
         }
+        var pressed = TresureButtonSkript != null && TresureButtonSkript.pressed;
+        if (pressed && !_wasPressed && !RightCode && RedFrame != null) StartSequence(WrongFlash());
+        _wasPressed = pressed;
+    }
+
+    private bool _wasPressed;
+
+    /// <summary>The red frame round the fields for a moment; nothing else changes.</summary>
+    public IEnumerator WrongFlash()
+    {
+        RedFrame.SetActive(true);
+        yield return Wait.Seconds(WrongFlashSeconds);
+        RedFrame.SetActive(false);
     }
 
     private static void Copy(InputField? from, TextLabel? to)

@@ -90,6 +90,8 @@ internal static class SecretChamber
         var frame = k.Picture("GreenFrame", Art + "chest_frame_green", L.FieldFrame, view, order: 3, active: false);
         SceneKit.AddSound(frame, SoundSynth.ChestCreak(), fw.Mixers.EffectGroup);
         m.GreenFrame = frame;
+        // a press with a wrong or incomplete code: the same frame in red, for a moment
+        m.RedFrame = k.Picture("RedFrame", Art + "chest_frame_red", L.FieldFrame, view, order: 3, active: false);
         m.ChestClosedBackButton = Views.Back(k, view, Back, m.BackToSecretRoom);
     }
 

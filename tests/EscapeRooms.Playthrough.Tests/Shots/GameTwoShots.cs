@@ -103,6 +103,12 @@ internal static class GameTwoShots
         ["g2_hidden_sheet"] = (CloseUp(m => m.HiddenSheet), 1.5),
         ["g2_secret"] = (Chamber, 1.5),
         ["g2_chest"] = (s => { ChestView(c => c.ChestBoxClosed)(s); Type(s, "TresureCodeBigOne", "2"); Type(s, "TresureCodeBigTwo", "4"); }, 1.5),
+        ["g2_chest_wrong"] = (s =>
+        {
+            ChestView(c => c.ChestBoxClosed)(s);
+            Type(s, "TresureCodeBigOne", "7"); Type(s, "TresureCodeBigTwo", "4"); Type(s, "TresureCodeBigThree", "2");
+            Chest(s).RedFrame.SetActive(true);
+        }, 1.0),
         ["g2_chest_green"] = (s =>
         {
             ChestView(c => c.ChestBoxClosed)(s);
