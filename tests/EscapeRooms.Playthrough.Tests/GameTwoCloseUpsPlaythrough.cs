@@ -87,4 +87,71 @@ public class GameTwoCloseUpsPlaythrough
         h.Tap("TresureButton");
         Assert.True(h.IsActive("ChestBoxClosed/RedFrame"));
     }
+
+    [Fact]
+    public void The_prism_s_glowing_mark_in_the_open_flap_leads_to_the_token_on_the_lid()
+    {
+        using var h = Glasbrunn();
+        h.Tap("PianoButton").RunSeconds(Fade);
+        Keys(h, "358653");
+        Assert.True(h.IsActive("PrismMarkButton"));
+        h.Tap("PrismMarkButton").RunSeconds(Fade);      // during the melody's pause the piano stays open, as its back arrow does
+        Assert.True(h.IsActive("PianoView"));
+        h.RunSeconds(2.1);
+        h.Tap("PrismMarkButton").RunSeconds(Fade);
+        Assert.False(h.IsActive("PianoView"));
+        Assert.True(h.IsActive("PianoRoomEmpty") && h.IsActive("KlavierItem"));
+        h.Tap("KlavierItem").Run();
+        Assert.True(h.Get<TokenCollectTwo>("KlavierItem").Collected);
+    }
+
+    /// <summary>The teenage room's test scene, played to the atelier (module, cheat code, door).</summary>
+    private static GameHarness AtTheAtelier()
+    {
+        var h = GameHarness.For(TeenageRoomsScene.Build);
+        h.Find<Settings>().HintNumber = 2;
+        h.Run(3);
+        h.Tap("SNES Modul").Run(5);
+        h.Drag("SNES Modul", "ModulSolution");
+        h.Run(3);
+        h.Tap("RedavudControlerButton").RunSeconds(Fade);
+        foreach (var b in new[] { "RedavudUp", "RedavudUp", "RedavudDown", "RedavudDown", "RedavudLeft", "RedavudRight", "RedavudLeft", "RedavudRight", "RedavudB", "RedavudA" })
+            h.Tap(b);
+        h.RunSeconds(2.1);
+        h.Tap("RedavudControler/BackButton").RunSeconds(Fade);
+        h.Tap("DoorToAtelier").RunSeconds(Fade);
+        Assert.True(h.IsActive("AtelierEmpty"));
+        return h;
+    }
+
+    [Fact]
+    public void The_safe_opened_by_its_PIN_and_the_radio_given_its_cassette_are_used_at_once()
+    {
+        using var h = AtTheAtelier();
+        h.Tap("SafeClosedButton").RunSeconds(Fade);
+        foreach (var d in "527") h.Tap("PinKey_" + d);
+        h.Tap("PinConfirm");
+        h.RunSeconds(2.1);
+        // the safe stands open where the PIN was typed, and the cassette in it is taken with one tap
+        Assert.True(h.IsActive("TresorOpen") && h.IsActive("Kasette im Tresor"));
+        Assert.False(h.Object("SafeClosed").ActiveSelf);
+        h.Tap("Kasette im Tresor").Run(5);
+        Assert.True(h.Get<ClickOnItem>("Kasette im Tresor").DragOne);
+        Assert.False(h.Object("casetteSmall").ActiveSelf);
+        h.Tap("TresorOpen/BackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("AtelierEmpty") && h.IsActive("SafeOpenButton"));
+        h.Tap("Atelier/AtelierEmpty/DoorToTeenageRoom").RunSeconds(Fade);
+
+        // the cassette into the deck: the radio shows its sound panel at once
+        h.Tap("RadioButton").RunSeconds(Fade);
+        h.Tap("InventoryArrowUp").Run(60);
+        h.Drag("Kasette im Tresor", "KasetteSolution");
+        h.Run(3);
+        Assert.True(h.IsActive("RadioFull"));
+        Assert.False(h.Object("Radio").ActiveSelf);
+        h.Tap("SoundBoxRed");
+        Assert.True(h.Get<SoundSource>("SoundBoxRed").isPlaying);
+        h.Tap("RadioFull/BackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("TeenageRoomEmpty") && h.IsActive("RadioButtonFull"));
+    }
 }

@@ -52,9 +52,7 @@ public class GameTwoTeenageRoomsPlaythrough
         h.Tap("PinConfirm");
         h.RunSeconds(2.1);
         Assert.Equal(5, menu.HintNumber);
-        Assert.True(h.IsActive("TresorOffen"));
-        h.Tap("SafeClosed/BackButton"); Fade(h);
-        h.Tap("SafeOpenButton"); Fade(h);
+        Assert.True(h.IsActive("TresorOpen"));   // the opened safe, with the cassette, where the PIN was typed
         h.Tap("Kasette im Tresor").Run(5);
         Assert.False(h.Object("casetteSmall").ActiveSelf);
         h.Tap("TresorOpen/BackButton"); Fade(h);
@@ -64,9 +62,7 @@ public class GameTwoTeenageRoomsPlaythrough
         h.Tap("RadioButton"); Fade(h);
         h.Drag("Kasette im Tresor", "KasetteSolution");
         h.Run(3);
-        Assert.True(h.IsActive("RecorderFull"));
-        h.Tap("Radio/BackButton"); Fade(h);
-        h.Tap("RadioButtonFull"); Fade(h);
+        Assert.True(h.Object("RecorderFull").ActiveSelf && h.IsActive("RadioFull"));   // the sound panel at once
         h.Tap("SoundBoxRed");
         Assert.True(h.Get<SoundSource>("SoundBoxRed").isPlaying);
         h.Tap("SoundBoxSlowRed");

@@ -103,6 +103,17 @@ public sealed class PianoRoomButtonManager : RoomManager
             ClosePianoOnce = true;
         });
 
+    /// <summary>
+    /// A tap on the prism's glowing mark in the open flap, once the melody's pause is over: the close-up closes as with
+    /// the back arrow, and the prism token lies on the lid in the room, to be taken there.
+    /// </summary>
+    public void PrismMarkClick()
+    {
+        if (KlaviePasswort is not { Richtig: true } melody) return;
+        if (melody.BackButton != null && !melody.BackButton.interactable) return;
+        ClosePianoView();
+    }
+
     public void ToSecretRoom() => StartSequence(ToSecretRoomTransition());
     public IEnumerator ToSecretRoomTransition() =>
         SwitchTransition(new[] { PianoRoomEmpty, PianoRoom, PianoRoomButtons }, new[] { SecretRoom });

@@ -53,6 +53,8 @@ internal static class Atelier
 
         var pin = Safe(g, m, main);
         var cassette = OpenSafe(g, m, pin);
+        // opened, the pad's close-up gives way to the open safe's, where the cassette lies and can be taken at once
+        k.Group("SafeOpensInPlace", g.Logic).AddBehaviour(new ShowFullViewWhenSolved { Solved = pin.TresorOffen, From = m.SafeClosed, To = m.TresorOpen });
         k.Group("AtelierManager", g.Logic).AddBehaviour(m);
         return new Parts { Manager = m, AtelierEmpty = main, Cassette = cassette, Pin = pin };
     }
@@ -72,7 +74,8 @@ internal static class Atelier
 
         var view = Views.CanvasView(k, "SafeClosed", Art + "safe_closed", g.Atelier, active: false);
         var shut = k.Group("TresorZu", view);
-        var open = k.Picture("TresorOffen", Art + "safe_open_view", Px.Full, view, order: 1, active: false);
+        // the safe opened by the PIN: the same picture as the open safe's close-up, which takes its place at once
+        var open = k.Picture("TresorOffen", Art + "tresor_open", Px.Full, view, order: 1, active: false);
         var pin = new PinCode
         {
             PasswortLösung = Pin, SpinSpeed = HandleSpeed,

@@ -191,6 +191,8 @@ internal static class PianoRoom
             .Bool("Start")
             .Transition("Hidden", "Glow", null, new AnimatorCondition("Start", ConditionMode.If)));
         melody.KlappeZu = k.Picture("KlappeZu", Art + "flap_closed", L.Flap, view, order: 3);
+        // the glowing mark is where the prism lies: tapped, the piano closes and the token waits on the lid
+        Views.Tap(k, "PrismMarkButton", melody.KlappeAuf, L.PrismMark, m.PrismMarkClick, mark, melody.KlappeAuf);
 
         var module = k.Item("SNES Modul", Art + "module", L.Module, view, active: false);
         SceneKit.AddSound(module, SoundSynth.Pickup(), fw.Mixers.EffectGroup);

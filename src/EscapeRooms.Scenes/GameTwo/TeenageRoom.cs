@@ -187,6 +187,7 @@ internal static class TeenageRoom
         });
         Views.Back(k, radio, Back, m.BackToTeenageRoom);
         m.Radio = radio;
+        var panelSwap = k.Group("RadioPanelInPlace", g.Logic).AddBehaviour(new ShowFullViewWhenSolved { Solved = full, From = radio });
 
         var panel = Views.CanvasView(k, "RadioFull", Art + "radio_full", g.TeenageRoom, active: false);
         var pause = k.Spot("SoundBoxPause", Art + "pause", L.Pause, panel);
@@ -241,6 +242,8 @@ internal static class TeenageRoom
         Views.PictureButton(k, "SoundBoxCheck", panel, L.Check, Art + "check", check.CheckSoundBoxHint);
         Views.Back(k, panel, Back, m.BackToTeenageRoom);
         m.RadioFull = panel;
+        // the cassette taken in the radio's close-up: the radio with its sound panel takes its place at once
+        panelSwap.To = panel;
     }
 
     /// <summary>The Redavud controller close-up: its cross and four face buttons feed the cheat code; the green lamp and the atelier door answer it.</summary>

@@ -83,7 +83,8 @@ internal static class Shots
         ["safe"] = (s => { Atel("SafeClosed")(s); O(s, "PinCode").GetBehaviour<PinCode>()!.Passwort = "52"; }, 1.0),
         ["safe_wrong"] = (s => { Atel("SafeClosed")(s); O(s, "PinCode").GetBehaviour<PinCode>()!.Passwort = "528"; }, 0.5),
         ["safe_right"] = (s => { Atel("SafeClosed")(s); O(s, "PinCode").GetBehaviour<PinCode>()!.Passwort = "527"; O(s, "PinConfirm").GetBehaviour<ButtonConfirm>()!.selected = true; }, 1.5),
-        ["safe_opened"] = (s => { Atel("SafeClosed")(s); Off(s, "TresorZu"); On(s, "TresorOffen"); }, 1.0),
+        // the PIN accepted: after the green pause the open safe's close-up, with the cassette, takes the pad's place
+        ["safe_opened"] = (s => { Atel("SafeClosed")(s); O(s, "PinCode").GetBehaviour<PinCode>()!.Passwort = "527"; O(s, "PinConfirm").GetBehaviour<ButtonConfirm>()!.selected = true; }, 2.6),
         ["safe_open"] = (Atel("TresorOpen"), 1.0),
         ["atelier_open"] = (s => { Off(s, "TeenageRoom"); On(s, "Atelier", "SmallSafeOpen", "SafeOpenButton"); Off(s, "SmallSafeClosed"); }, 1.0),
     };
