@@ -17,7 +17,7 @@ internal static class Atelier
 {
     private const string Art = "gametwo/atelier/";
 
-    /// <summary>The note: ▲ ● ■; the paintings: ▲ five lemons, ● two birds, ■ seven stars.</summary>
+    /// <summary>The note: △ ○ □ (outlines); the paintings: ▲ five lemons, ● two birds, ■ seven stars.</summary>
     public const string Pin = "527";
     /// <summary>The handle's turn after the PIN, in degrees per second.</summary>
     public const float HandleSpeed = 90f;

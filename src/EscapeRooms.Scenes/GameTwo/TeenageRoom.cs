@@ -139,8 +139,9 @@ internal static class TeenageRoom
         var small = Hand("SmallClockHandPivot", "hand_small", L.SmallHandLength, L.SmallHandWidth, L.SmallHandStart, -0.1f, 3);
         TapTargets.Covers(small.SceneObject, big.SceneObject);   // the small hand lies in front; the big one is grabbed at its tip
 
-        // the token's tap area is the face inside the ring, clear of the item bar
-        var space = k.Picture("SpaceClockRing", Art + "ring_space", L.Ring, view, order: 4, active: false, z: -0.3f);
+        // the space ring with its own starry dial (under the hands, which stay readable on it); the token's tap area is
+        // the face inside the ring, clear of the item bar
+        var space = k.Picture("SpaceClockRing", Art + "ring_space", L.Ring, view, order: 1, active: false, z: -0.3f);
         space.AddBehaviour(new BoxCollider2D { size = L.RingTap.WorldSize });
         TapTargets.Covers(space, small.SceneObject);
         TapTargets.Covers(space, big.SceneObject);
