@@ -138,6 +138,15 @@ public class GameTwoCloseUpsPlaythrough
         h.Tap("Kasette im Tresor").Run(5);
         Assert.True(h.Get<ClickOnItem>("Kasette im Tresor").DragOne);
         Assert.False(h.Object("casetteSmall").ActiveSelf);
+        // held in the bar, the cassette wears an outline; let go, it loses it again
+        h.Run(60);
+        Color Outline() => h.Get<SpriteRenderer>("Kasette im Tresor").material.GetColor("_OutlineColor");
+        Assert.Equal(0f, Outline().a);
+        h.PointerDown("Kasette im Tresor").Run();
+        Assert.True(h.Get<ClickOnItem>("Kasette im Tresor").selected);
+        Assert.Equal(SlotItem.HeldOutline, Outline());
+        h.PointerUp().Run();
+        Assert.Equal(0f, Outline().a);
         h.Tap("TresorOpen/BackButton").RunSeconds(Fade);
         Assert.True(h.IsActive("AtelierEmpty") && h.IsActive("SafeOpenButton"));
         h.Tap("Atelier/AtelierEmpty/DoorToTeenageRoom").RunSeconds(Fade);
@@ -153,5 +162,33 @@ public class GameTwoCloseUpsPlaythrough
         Assert.True(h.Get<SoundSource>("SoundBoxRed").isPlaying);
         h.Tap("RadioFull/BackButton").RunSeconds(Fade);
         Assert.True(h.IsActive("TeenageRoomEmpty") && h.IsActive("RadioButtonFull"));
+    }
+
+    [Fact]
+    public void A_room_change_that_closes_the_bar_with_an_item_in_it_blinks_the_opening_arrow()
+    {
+        using var h = Glasbrunn();
+        Color Arrow() => h.Get<SpriteRenderer>("InventoryArrowUp").material.GetColor("_OutlineColor");
+        h.Tap("PianoButton").RunSeconds(Fade);
+        Keys(h, "358653");
+        h.RunSeconds(2.1);
+        h.Tap("SNES Modul").RunSeconds(4.5);            // the pickup's own two blinks are over
+        h.Tap("ClosePianoView").RunSeconds(Fade);
+        Assert.Equal(0f, Arrow().a);
+
+        // the bar closed: a room change leaves the arrow alone
+        h.Tap("TeenageRoomDoorButton").RunSeconds(Fade + 4.5);
+        Assert.True(h.IsActive("TeenageRoomEmpty"));
+        h.Tap("DoorToPianoRoom").RunSeconds(0.5);
+        Assert.Equal(0f, Arrow().a);
+        h.RunSeconds(4.5);
+
+        // the bar open with the module in it: the room change closes it and the arrow blinks
+        h.Tap("InventoryArrowUp").Run(60);
+        h.Tap("TeenageRoomDoorButton").RunSeconds(0.5);
+        Assert.True(h.Get<InventarArrow>("InventoryArrowDown").selected);
+        Assert.True(Arrow().a > 0, "the opening arrow does not blink");
+        h.RunSeconds(4.5);
+        Assert.Equal(0f, Arrow().a);
     }
 }

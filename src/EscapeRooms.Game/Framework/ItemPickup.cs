@@ -175,6 +175,21 @@ public abstract class SlotItem : ItemPickup
         else if (DragOne && !InItemBarTwo && !DragTwo) MoveTo(ItemPlaceOne);
         else if (DragTwo && !DragOne && !InItemBarTwo && InItemBarOne) MoveTo(ItemPlaceTwo);
         else if (DragOne && InItemBarTwo) MoveTo(ItemPlaceOne);
+
+        ShowHeld((DragOne || DragTwo) && selected);
+    }
+
+    /// <summary>The outline an item of the bar wears while the pointer holds it: the player sees it is taken.</summary>
+    public static readonly Color HeldOutline = new(1f, 0.86f, 0.3f, 1f);
+
+    private bool _showsHeld;
+
+    /// <summary>Outlines the item's own picture while it is held out of the bar; nothing else changes.</summary>
+    private void ShowHeld(bool held)
+    {
+        if (held == _showsHeld) return;
+        _showsHeld = held;
+        GetBehaviour<SpriteRenderer>()?.material.SetColor("_OutlineColor", held ? HeldOutline : NoOutline);
     }
 }
 

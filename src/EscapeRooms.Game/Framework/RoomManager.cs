@@ -68,10 +68,22 @@ public abstract class RoomManager : Behaviour
         Fade.On(on);
     }
 
-    /// <summary>Slides the item bar closed through the down arrow's flag.</summary>
+    /// <summary>
+    /// Slides the item bar closed through the down arrow's flag. When the bar was open and holds an item, the item
+    /// blinks the opening arrow as at its pickup, so the player sees where the items went and how to get them back.
+    /// </summary>
     protected void CloseItemBar()
     {
-        if (InventoryDown != null) InventoryDown.selected = true;
+        if (InventoryDown == null) return;
+        InventoryDown.selected = true;
+        if (Scene.FindBehaviour<Inventar>() is not { ItemBar: { } bar } inventar) return;
+        if (MathF.Abs(bar.Transform.position.Y - inventar.ItemBarPositionInactive) < Inventar.ArrivalDistance) return;
+        foreach (var item in bar.GetBehavioursInChildren<SlotItem>())
+        {
+            if (!item.DragOne && !item.DragTwo) continue;
+            item.StartSequence(item.Blink());
+            return;
+        }
     }
 
     /// <summary>Takes the down arrow's behaviour from its object (Game one managers do this when they start).</summary>

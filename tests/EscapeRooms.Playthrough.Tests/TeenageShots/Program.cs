@@ -51,6 +51,8 @@ internal static class Shots
             O(s, "TinyClock").GetBehaviour<SpriteRenderer>()!.sprite = new Sprite("gametwo/teenageroom/clock_small_space", 190, 190);
             O(s, "SNES Modul").SetActive(false);
         }, 1.0),
+        // the outline an item of the bar wears while it is held, shown on the module where it lies
+        ["item_held_outline"] = (s => O(s, "SNES Modul").GetBehaviour<SpriteRenderer>()!.material.SetColor("_OutlineColor", SlotItem.HeldOutline), 1.0),
         ["controller"] = (Teen("RedavudControler"), 1.0),
         ["controller_solved"] = (s => { Teen("RedavudControler")(s); O(s, "CheatAnalyse").GetBehaviour<CheatCode>()!.Passwort = "1122343465"; }, 0.6),
         ["radio"] = (Teen("Radio"), 1.0),
