@@ -130,7 +130,7 @@ public class GameTwoCloseUpsPlaythrough
         using var h = AtTheAtelier();
         h.Tap("SafeClosedButton").RunSeconds(Fade);
         foreach (var d in "527") h.Tap("PinKey_" + d);
-        h.Tap("PinConfirm");
+        QuickClick(h, "PinConfirm");                      // as quick as the chest's button: the pad takes it too
         h.RunSeconds(2.1);
         // the safe stands open where the PIN was typed, and the cassette in it is taken with one tap
         Assert.True(h.IsActive("TresorOpen") && h.IsActive("Kasette im Tresor"));
