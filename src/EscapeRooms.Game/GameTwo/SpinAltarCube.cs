@@ -27,6 +27,8 @@ public sealed class SpinAltarCube : Behaviour
     public int FinalDrehung;
 
     private SpriteRenderer? _front, _back;
+    private Tween? _halfTurn;
+    private Quaternion _halfTurnEnd;
 
     protected override void Start()
     {
@@ -72,7 +74,8 @@ public sealed class SpinAltarCube : Behaviour
         foreach (var face in new[] { RiddleCubeBack, RiddleCubeFront })
         {
             if (face == null || !face.Spin) continue;
-            Tween.RotateAroundLocalAxis(this, Transform, Vector3.UnitY, 180f, HalfTurnTime, animationCurve);
+            _halfTurn = Tween.RotateAroundLocalAxis(this, Transform, Vector3.UnitY, 180f, HalfTurnTime, animationCurve);
+            _halfTurnEnd = Transform.localRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             face.Spin = false;
             RotationSound?.Play();
         }
@@ -93,6 +96,12 @@ public sealed class SpinAltarCube : Behaviour
     private void FinalTween()
     {
         var (degrees, seconds) = FinalSpin(FinalDrehung, HalfTurnTime);
+        // a half turn still running ends at once: the spin starts from a face, so it also ends on one and never edge-on
+        if (_halfTurn is { IsActive: true })
+        {
+            _halfTurn.Kill();
+            Transform.localRotation = _halfTurnEnd;
+        }
         Tween.RotateAroundLocalAxis(this, Transform, Vector3.UnitY, degrees, seconds, finalAnimationCurve);
         // the sound runs on the riddle checker, which stays active, so it always ends (the hint screen stops this cube's sequences)
         var owner = (Behaviour?)altarSolution ?? this;
