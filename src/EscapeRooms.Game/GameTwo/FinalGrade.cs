@@ -17,7 +17,12 @@ public sealed class FinalGrade : Behaviour
     public SceneObject ScoreSuper;
     public SceneObject ScoreDone;
 
-    protected override void Update()
+    /// <summary>Shown with the final screen, so its first frame already carries the grade.</summary>
+    protected override void OnEnable() => Grade();
+
+    protected override void Update() => Grade();
+
+    private void Grade()
     {
         if (timer == null) return;
         var m = (int)timer.finalminutes;

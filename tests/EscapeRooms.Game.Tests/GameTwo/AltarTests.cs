@@ -199,4 +199,26 @@ public class AltarTests
         AssertFade(a.H, a.M, nameof(AltarButton.BackToAltar), "FinalRiddle,RiddleCubes", "EmptyAltar", "FinalRiddle,RiddleCubes,AltarHint");
         AssertFade(a.H, a.M, nameof(AltarButton.ClickOnAltarHint), "EmptyAltar", "AltarHint", "EmptyAltar");
     }
+
+    [Theory]
+    [InlineData(0f, "ScoreCrazy")]
+    [InlineData(45.98f, "ScoreCrazy")]
+    [InlineData(46f, "ScoreSuper")]
+    [InlineData(75.99f, "ScoreSuper")]
+    [InlineData(76f, "ScoreDone")]
+    public void The_final_screen_grades_the_stopped_time_with_its_penalties(float minutes, string shown)
+    {
+        FinalGrade grade = null!;
+        using var h = GameHarness.For(s =>
+        {
+            var final = s.Create("FinalScreen", null, false);
+            grade = new FinalGrade { timer = s.Create("Timer").AddBehaviour<Timer>() };
+            FillViews(s, grade, active: true);
+            s.Create("FinalGrade", final).AddBehaviour(grade);
+        });
+        h.Run();
+        grade.timer.finalminutes = minutes;
+        h.Object("FinalScreen").SetActive(true);
+        Assert.All(new[] { "ScoreCrazy", "ScoreSuper", "ScoreDone" }, n => Assert.Equal(n == shown, View(grade, n).ActiveSelf));
+    }
 }
