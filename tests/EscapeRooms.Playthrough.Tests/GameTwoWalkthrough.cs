@@ -4,6 +4,7 @@ using EscapeRooms.Game.GameTwo;
 using EscapeRooms.Game.Shell;
 using EscapeRooms.Testing;
 using static EscapeRooms.Playthrough.Tests.GameTwoPianoRoomPlaythrough;
+using static EscapeRooms.Playthrough.Tests.GameTwoTeenageRoomsPlaythrough;
 using Timer = EscapeRooms.Game.Shell.Timer;
 
 namespace EscapeRooms.Playthrough.Tests;
@@ -189,20 +190,5 @@ public class GameTwoWalkthrough
         h.Tap("FinishQuitButton").Run(3);
         Assert.Equal("SelectionMenu", h.CurrentScene.Name);
         Assert.True(errors.Count == 0, string.Join("\n", errors));
-    }
-
-    /// <summary>Grabs a hand along its length and turns it round its pivot to <paramref name="degrees"/>, then lets go.</summary>
-    private static void DragHand(GameHarness h, string pivot, float degrees, float reach)
-    {
-        var hand = h.Object(pivot).Transform;
-        var from = hand.eulerAngles.Z;
-        var centre = new System.Numerics.Vector2(hand.position.X, hand.position.Y);
-        System.Numerics.Vector2 At(float a) => centre + reach * new System.Numerics.Vector2(MathF.Cos(a * Rotations.Deg2Rad), MathF.Sin(a * Rotations.Deg2Rad));
-        h.PointerAt(At(from));
-        h.World.Input.PressPointer();
-        h.Run();
-        var turn = ((degrees - from) % 360 + 540) % 360 - 180;
-        for (var i = 1; i <= 12; i++) h.PointerAt(At(from + turn * i / 12f)).Run();
-        h.PointerUp();
     }
 }
