@@ -103,6 +103,55 @@ public static class Program
         Measure("frame + 140 lookups", frames, s => BuildScene(s, true));
         MeasureLookups();
         MeasureGameScene(frames);
+        MeasureArcade(frames);
+        MeasureRavave(frames);
+    }
+
+    /// <summary>The number arcade mid-play: level one's maze with vEva walking to and fro, the saws turning, the equation solved every frame.</summary>
+    private static void MeasureArcade(int frames)
+    {
+        using var h = GameHarness.Load("MorrowickArcade");
+        h.Run(3).Tap("YorboButton").RunSeconds(3.2).Tap("StartGameButton").Tap("ButtonRight").RunSeconds(0.5);
+        var left = h.Object("ButtonLeft").GetBehaviour<EscapeRooms.Game.ArcadeNumbers.ControllerClick>()!;
+        var right = h.Object("ButtonRight").GetBehaviour<EscapeRooms.Game.ArcadeNumbers.ControllerClick>()!;
+        var step = 0;
+        // vEva keeps walking between her first two cells (a press every 20 frames, as a player taps)
+        var walker = h.CurrentScene.Create("BenchWalker").AddBehaviour(new Walker { Tick = () => { if (++step % 20 == 0) (step % 40 == 0 ? left : right).selected = true; } });
+        var (micros, bytes) = TimeFrames(h, frames);
+        Console.WriteLine($"number arcade mid-play frame: {micros:0.0} µs per frame; {bytes:0.0} bytes allocated per frame ({walker.Calls} frames walked)");
+    }
+
+    private sealed class Walker : Behaviour
+    {
+        public Action Tick = () => { };
+        public int Calls;
+        protected override void Update() { Calls++; Tick(); }
+    }
+
+    /// <summary>
+    /// RavavE on the console (Game two's teenage room scene): the teenage room's view as the room views' yardstick, then
+    /// level one with its brick waiting at the top, and level three with a landed brick, which tests its landing every frame.
+    /// </summary>
+    private static void MeasureRavave(int frames)
+    {
+        using var h = GameHarness.For(TeenageRoomsScene.Build);
+        h.Run(5);
+        var (room, roomBytes) = TimeFrames(h, frames);
+        Console.WriteLine($"teenage room frame: {room:0.0} µs per frame; {roomBytes:0.0} bytes allocated per frame");
+        h.Object("TeenageRoom").SetActive(false);
+        h.Object("RavavE").SetActive(true);
+        h.Run(2).Tap("RavavEStart").RunSeconds(5.1);
+        h.Tap("LevelOneBrickWindow").Run(3);
+        var (one, oneBytes) = TimeFrames(h, frames);
+        Console.WriteLine($"RavavE level one frame: {one:0.0} µs per frame; {oneBytes:0.0} bytes allocated per frame");
+        h.Find<Game.ArcadeBricks.Winning>().LevelOneClear = true;
+        h.RunSeconds(8);
+        h.Find<Game.ArcadeBricks.SecondPartWin>().LevelTwoClear = true;
+        h.RunSeconds(8);
+        h.Tap("levelThreeBrickWindowOne").Run(3);
+        for (var i = 0; i < 7; i++) h.Tap("ButtonDown").Run(6);
+        var (three, threeBytes) = TimeFrames(h, frames);
+        Console.WriteLine($"RavavE level three frame, a brick landed: {three:0.0} µs per frame; {threeBytes:0.0} bytes allocated per frame");
     }
 
     /// <summary>The real game scene: Game one's control room after the intro, every room of the game loaded.</summary>

@@ -62,6 +62,7 @@ public static class GameScenes
         Menus.SelectionMenuScene.Register,
         Menus.TitleMenuScenes.Register,
         GameOne.Morrowick.Register,
+        GameOne.NumberArcadeStage.Register,
         GameTwo.Glasbrunn.Register,
     };
 }

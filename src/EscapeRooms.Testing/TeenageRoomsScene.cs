@@ -9,7 +9,7 @@ namespace EscapeRooms.Testing;
 
 /// <summary>
 /// Game two's teenage room and atelier built into a scene of their own on Game two's framework, with stand-ins for the
-/// rooms around them (piano room, RavavE, nirvana room), the game module lying in the teenage room and the clock
+/// rooms around them (piano room, nirvana room), with RavavE on the console, the game module lying in the teenage room and the clock
 /// ring's token picture. It proves the two rooms until they are part of "Glasbrunn".
 /// </summary>
 public static class TeenageRoomsScene
@@ -40,6 +40,7 @@ public static class TeenageRoomsScene
         var g = new TeenageRoomContext(fw, logic, piano, teenage, atelier, ravave, nirvana, item, torus);
         var a = Atelier.Build(g);
         var room = TeenageRoom.Build(g, a);
+        Ravave.Build(g, room);
         module.Transform.SetParent(room.TeenageRoomEmpty.Transform);   // it lies in the room's view, not over its close-ups
         fw.Backgroundmusic.playOnAwake = false;
     }

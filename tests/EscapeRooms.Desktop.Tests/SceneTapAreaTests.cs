@@ -163,7 +163,7 @@ public class SceneTapAreaTests
     {
         var data = new TheoryData<string, string>();
         var catalog = GameScenes.CreateCatalog();
-        foreach (var scene in new[] { GameScenes.SelectionMenu, "StartMenuMorrowick1", "Morrowick", "StartMenuGlasbrunn", "Glasbrunn" })
+        foreach (var scene in new[] { GameScenes.SelectionMenu, "StartMenuMorrowick1", "Morrowick", "MorrowickArcade", "StartMenuGlasbrunn", "Glasbrunn" })
             if (catalog.Has(scene))
                 foreach (var language in new[] { StringTable.German, StringTable.English })
                     data.Add(scene, language);

@@ -35,10 +35,24 @@ public class GameOneArtTests
     /// exactly there, so the notes, the SVG files and the layout never drift apart.
     /// </summary>
     [Fact]
-    public void The_art_notes_place_every_picture_where_the_scene_draws_it()
+    public void Every_picture_of_the_number_arcade_exists_as_an_svg()
     {
-        var (checkedIds, wrong) = CheckArtNotes("Morrowick", "game-one-art.md", "gameone");
-        Assert.Contains("gameone/controlroom/cup_front", checkedIds);
+        using var h = GameHarness.Load("MorrowickArcade");
+        var ids = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var root in h.CurrentScene.Roots) Collect(root, ids);
+        Assert.Contains("gameone/arcade/pad_up", ids);   // the pad's lit arms, which its behaviour switches to
+        var art = Path.Combine(RepositoryRoot(), "assets", "art");
+        var missing = ids.Where(id => !File.Exists(Path.Combine(art, id + ".svg"))).ToList();
+        Assert.True(missing.Count == 0, "missing pictures:\n" + string.Join("\n", missing));
+    }
+
+    [Theory]
+    [InlineData("Morrowick", "gameone/controlroom/cup_front")]
+    [InlineData("MorrowickArcade", "gameone/arcade/pad_default")]
+    public void The_art_notes_place_every_picture_where_the_scene_draws_it(string scene, string sample)
+    {
+        var (checkedIds, wrong) = CheckArtNotes(scene, "game-one-art.md", "gameone");
+        Assert.Contains(sample, checkedIds);
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 

@@ -179,14 +179,15 @@ public class GameOneClassRoomPlaythrough
 
         Assert.Equal(5, settings.HintNumber);
 
-        // ---- step 33 (the arcade): the cabinet opens, Yorbo for 3 s, the start menu; the arcade's end as it gives it
+        // ---- step 33 (the arcade): the cabinet opens, Yorbo for 3 s, the start menu; the three levels through the
+        // pad on the walkthrough's routes, the final screen and its exit
         h.Tap("YorboButtonTap").RunSeconds(Fade);
         Assert.True(h.IsActive("PinBoard") && h.IsActive("VevaGame") && h.IsActive("YorboStartScreen"));
         Assert.False(h.IsActive("InventoryArrowUp"));
         h.RunSeconds(3);
         Assert.True(h.IsActive("StartMenu") && !h.IsActive("YorboStartScreen"));
-        h.Object("VevaGame").SetActive(false);
-        h.Object("FinishedArcadeButton").SetActive(true);
+        NumberArcadePlaythrough.PlayThrough(h);
+        Assert.True(h.IsActive("PinBoard") && h.Object("FinishedArcadeButton").ActiveSelf && !h.Object("YorboButton").ActiveSelf);   // in the room, behind the close-up
         h.Tap("PinBoard/BackButton").RunSeconds(Fade);
         Assert.True(h.IsActive("GeheimerRaum") && h.IsActive("InventoryArrowUp"));
         h.Tap("FinishedArcadeButtonTap").RunSeconds(Fade);

@@ -424,6 +424,14 @@ public class GameOneControlRoomPlaythrough
         p.Open("GreenCodeDoorButton", "PyramidRoomEmpty");
         p.Open("ClassRoomDoorButton", "ClassRoomBackground");
         GameOneClassRoomPlaythrough.FromTheClassroom(h, p.Settings);
+
+        // ---- stages 6 and 7: the red button, the final computer, the equation, the outro and the final screen
+        GameOneFinalStagePlaythrough.PlayTheLastStage(h);
+        GameOneFinalStagePlaythrough.EndTheRun(h);
+        Assert.True(h.IsActive("ScoreCrazy") && !h.IsActive("ScoreSuper") && !h.IsActive("ScoreDone"));
+        Assert.True(h.IsActive("NoHints"));
+        h.Tap("FinishQuitButton").Run(3);
+        Assert.Equal("SelectionMenu", h.CurrentScene.Name);
         Assert.DoesNotContain(h.Log.Lines, l => l.Contains("Exception") || l.Contains("rror"));
     }
 }

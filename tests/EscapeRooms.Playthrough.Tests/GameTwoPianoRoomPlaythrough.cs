@@ -9,7 +9,7 @@ namespace EscapeRooms.Playthrough.Tests;
 /// <summary>
 /// Game two from the selection menu through the intro, the piano room and the secret chamber, as docs/game-two.md's
 /// walkthrough plays them (stage 1, and the piano half of stage 5), with taps and typing only, and on through the open
-/// door into Mika's room, where the module goes onto the console.
+/// door into Mika's room, where the module goes onto the console and RavavE is played to its cheat code.
 /// </summary>
 [Collection(WholeGames.Name)]
 public class GameTwoPianoRoomPlaythrough
@@ -173,6 +173,10 @@ public class GameTwoPianoRoomPlaythrough
         h.Run(3);
         Assert.True(h.IsActive("RavaveScreen"));
         p.Stage(3, "the module on the console");
+        // RavavE on the console, its three levels to the cheat code, and out again
+        GameTwoRavavePlaythrough.WinAll(h);
+        p.Open("RavavEExit", "TeenageRoomEmpty");
+        Assert.False(h.IsActive("RavavE"));
         p.Open("DoorToPianoRoom", "PianoRoomEmpty");
         Assert.True(h.IsActive("PianoRoomButtons") && h.IsActive("PianoRoomEmpty/DoorToTeenageRoom"));
     }

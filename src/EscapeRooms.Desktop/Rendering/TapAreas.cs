@@ -76,7 +76,8 @@ internal static class TapAreas
                     break;
             }
         }
-        foreach (Widget w in scene.Ui.Widgets)
+        // a copy: the hit tests below compact the widget list, which a widget switched off since the last compaction leaves holes in
+        foreach (Widget w in scene.Ui.Widgets.ToList())
         {
             if (w is not Selectable { interactable: true } s || !s.isActiveAndEnabled || !s.raycastTarget) continue;
             if (s is InputField { readOnly: true }) continue;   // it only shows a text

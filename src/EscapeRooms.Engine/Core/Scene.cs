@@ -99,6 +99,9 @@ public sealed class Scene
     /// <summary>All active objects with this tag (a new list).</summary>
     public List<SceneObject> FindWithTag(string tag) => Index.WithTag(tag);
 
+    /// <summary>All active objects with this tag, written into <paramref name="results"/> (cleared first), for per-frame searches without a new list.</summary>
+    public List<SceneObject> FindWithTag(string tag, List<SceneObject> results) => Index.WithTag(tag, results);
+
     public SceneObject? FindFirstWithTag(string tag) => Index.FirstWithTag(tag);
 
     public T? FindBehaviour<T>(bool includeInactive = false) where T : class => Index.FindBehaviour<T>(includeInactive);

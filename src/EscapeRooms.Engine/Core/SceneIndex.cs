@@ -93,9 +93,11 @@ internal sealed class SceneIndex
         return result;
     }
 
-    public List<SceneObject> WithTag(string tag)
+    public List<SceneObject> WithTag(string tag) => WithTag(tag, new List<SceneObject>());
+
+    public List<SceneObject> WithTag(string tag, List<SceneObject> result)
     {
-        var result = new List<SceneObject>();
+        result.Clear();
         if (_byTag.TryGetValue(tag, out var list))
             foreach (var o in list) if (!o._destroyed && o._activeInHierarchy) result.Add(o);
         return result;

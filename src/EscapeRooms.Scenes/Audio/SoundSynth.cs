@@ -197,6 +197,50 @@ public static partial class SoundSynth
         return Normalize(buf, 0.8f);
     });
 
+    /// <summary>
+    /// The control room's wall opening behind the desk: a low motor hum that swells, steel plates grinding along
+    /// their rails, and a heavy clunk as they stop (about 2.6 s).
+    /// </summary>
+    public static SoundClip WallOpen() => Cached("wall-open", () =>
+    {
+        const float length = 2.8f;
+        var n = Samples(length);
+        var buf = new float[n];
+        var rng = new Rng(4711);
+        double brown = 0, l1 = 0, l2 = 0, b1 = 0;
+        var low = 1 - Math.Exp(-2 * Math.PI * 140.0 / Rate);
+        var band = 1 - Math.Exp(-2 * Math.PI * 900.0 / Rate);
+        for (var i = 0; i < n; i++)
+        {
+            var tt = i / (double)Rate;
+            // the slide runs from 0.15 s to 2.3 s
+            var slide = Math.Clamp((tt - 0.15) / 0.25, 0, 1) * Math.Clamp((2.3 - tt) / 0.12, 0, 1);
+            brown = brown * 0.995 + rng.Signed() * 0.1;
+            l1 += (brown - l1) * low;
+            l2 += (l1 - l2) * low;
+            var noise = rng.Signed();
+            b1 += (noise - b1) * band;
+            // the grind: band noise chopped by the rails' joints, a little faster as the plates get going
+            var joints = 0.6 + 0.4 * Math.Sin(2 * Math.PI * (9 + 3 * tt) * tt);
+            var hum = Math.Sin(2 * Math.PI * 55 * tt) * 0.5 + Math.Sin(2 * Math.PI * 110 * tt) * 0.25;
+            buf[i] = (float)(slide * (l2 * 5 + b1 * 0.35 * joints + hum * 0.22));
+        }
+        // the plates hit their stops
+        var clunk = OneShot(0.5f, b =>
+        {
+            Partial(b, 0, 70, 1f, 0.002f, 0.18f);
+            Partial(b, 0, 180, 0.5f, 0.001f, 0.08f);
+            Partial(b, 0, 640, 0.25f, 0.0005f, 0.03f);
+        });
+        var at = Samples(2.28f);
+        for (var i = 0; i < clunk.Length && at + i < n; i++) buf[at + i] += clunk[i] * 0.9f;
+        // the brown noise's slow drift lies far below hearing
+        HighPass(buf, 45);
+        HighPass(buf, 45);
+        FadeTail(buf, 0.2f);
+        return Normalize(buf, 0.75f);
+    });
+
     /// <summary>The sample effect of the effects slider: two soft glass bells.</summary>
     public static SoundClip EffectSample() => Cached("effect-sample", () =>
     {
@@ -390,9 +434,11 @@ public static partial class SoundSynth
         CassetteInsert(), ModuleInsert(), KeypadBeep(), SafeHandle(), CassetteTrack(GameTwo.TeenageRoom.RedTrack), CassetteTrack(GameTwo.TeenageRoom.GreenTrack), CassetteTrack(GameTwo.TeenageRoom.BlueTrack),
         TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
         GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(), Coin(),
-        PaperRustle(), RatchetClick(), LampSwitch(),
+        PaperRustle(), RatchetClick(), LampSwitch(), WallOpen(),
         Guitar(), Cajon(), BustBreak(), ChestCreak(), PanelCreak(), TokenChime(), AltarTurn(), NirvanaBloom(), AnswerChime(),
         Piano(60), Piano(62), Piano(64), Piano(65), Piano(67), Piano(69), Piano(71), Piano(72),
+        ArcadeMusic(), Teleport(), Chomp(), ArcadeFanfare(final: false), ArcadeFanfare(final: true),
+        RavaveMusic(), RavaveBlip(), RavaveCleared(), RavaveMissed(), RavaveFanfare(),
     };
 
     // ------------------------------------------------------------------ music

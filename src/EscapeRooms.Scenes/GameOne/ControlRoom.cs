@@ -60,6 +60,8 @@ internal static class ControlRoom
         public required SceneObject Background { get; init; }
         /// <summary>The door keypad's close-up (the pyramid room's way back closes it).</summary>
         public required SceneObject Keypad { get; init; }
+        /// <summary>The six screens' tap areas in the room, left to right (screens 3 and 4 shift aside with the wall).</summary>
+        public required SceneObject[] ScreenButtons { get; init; }
     }
 
     /// <summary>The base view's objects that its close-ups change.</summary>
@@ -97,13 +99,14 @@ internal static class ControlRoom
             JunkRoomDoor = main.JunkRoomDoor,
             Background = main.Background,
             Keypad = m.DoorOpener,
+            ScreenButtons = main.ScreenButtons,
         };
     }
 
     /// <summary>
     /// The room itself: six screens (1–5 under white noise until the board works, 6 the small board), post-it, QR
-    /// monitor, instruction sheet, cube and cup on the desk, the code door with its opener, the boarded junk-room door
-    /// and the final computer behind the wall.
+    /// monitor, instruction sheet, cube and cup on the desk, the code door with its opener and the boarded junk-room
+    /// door (the wall behind the desk that opens to the final computer is the final stage's).
     /// </summary>
     private static MainView BaseView(GameOneContext g)
     {
@@ -148,12 +151,6 @@ internal static class ControlRoom
         AlarmLamp(k, "CodeDoorLamp", L.CodeDoorLamp, redDoor, background);
         Views.Tap(k, "JunkRoomDoorButton", junkDoor, L.JunkDoor, m.ToJunkRoom);
         m.DoorToJunkRoom = k.Group("DoorToJunkRoom", background, active: false);   // not used in this game: stays hidden
-
-        // the final computer behind the wall (the red button's wall opening shows it)
-        var finalComputer = k.Picture("FinalComputer", Art + "final_computer", L.FinalComputer, background);
-        var finalButton = Views.Tap(k, "FinalComputerButton", finalComputer, L.FinalComputer, m.FinalComputerScreenClick).SceneObject;
-        foreach (var covered in screenButtons[2..4]) TapTargets.Covers(finalButton, covered);   // it stands in front of the wall
-        m.FinalComputer = finalComputer;
 
         return new MainView(background, noise, boardSmall, screenButtons, redDoor, greenDoor, hellLeft, hellRight, konfetti, barricade, junkDoor, showMonitor);
     }
@@ -521,7 +518,7 @@ internal static class ControlRoom
         return cupBig;
     }
 
-    /// <summary>The final computer, shown in place of the room's background: the board map and the three circuit codes; then the equation.</summary>
+    /// <summary>The final computer, shown in place of the room's background: the board map and the three circuit codes; then the equation's view (the final stage fills it).</summary>
     private static void FinalComputer(GameOneContext g)
     {
         var k = g.K;

@@ -37,7 +37,6 @@ internal static class ControlRoomLayout
     public static readonly Px CodeDoorLamp = Px.At(1740, 272, 140, 90);
     public static readonly Px JunkDoor = Px.At(95, 600, 180, 560);
     public static readonly Px BarricadeScreen = Px.At(95, 400, 120, 70);
-    public static readonly Px FinalComputer = Px.At(960, 380, 420, 300);
 
     // ---- screen 1: the password, then the QR grid
     public static readonly Px PasswordField = Px.At(960, 540, 420, 110);

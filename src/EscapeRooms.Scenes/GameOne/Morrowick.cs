@@ -81,6 +81,7 @@ public static class Morrowick
         SecretRoom.Build(g, classroom, crystals, new SecretRoom.Needs { Coin = pyramid.Coin });
         BuildIntro(g);
         BuildOutro(g);
+        FinalStage.Build(g, control, new FinalStage.Needs { RedButton = crystals.RedButton, RedButtonShining = crystals.RedButtonShining });
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);
     }
 

@@ -61,7 +61,7 @@ internal static class SecretRoom
         Drawing(g, main, classroom, crystals);
         var cabinet = Cabinet(g, main, m, needs);
         var board = PinBoardViews(g, root, main, m, pyramid);
-        var arcade = ArcadeViews(g, root, m, crystals);
+        var arcade = ArcadeViews(g, root, m, crystals, cabinet);
 
         // the chest picture close-up is not part of this game: its button stays hidden
         var chestPicture = k.Group("ChestPicture", root, active: false);
@@ -71,7 +71,7 @@ internal static class SecretRoom
         m.ChestPictureButton = chestButton;
 
         // the cabinet's play button opens the close-up and switches the arcade on
-        Views.Tap(k, "YorboButtonTap", cabinet.Play, L.PlayButton, m.ClickOnPinBoard, cabinet.Play).onClick.Add(() => arcade.VevaGame.SetActive(true));
+        Views.Tap(k, "YorboButtonTap", cabinet.Play, L.PlayButton, m.ClickOnPinBoard, cabinet.Play).onClick.Add(arcade.Open);
         Views.Tap(k, "FinishedArcadeButtonTap", cabinet.Finished, L.CabinetScreen, m.FinishedArcadeButton, cabinet.Finished);
 
         k.Group("SecretRoomManager", g.Logic).AddBehaviour(m);
@@ -197,26 +197,29 @@ internal static class SecretRoom
         return image;
     }
 
-    private sealed record Arcade(SceneObject PinBoard, SceneObject VevaGame, SceneObject StartMenu);
+    private sealed record Arcade(SceneObject PinBoard, SceneObject VevaGame, SceneObject StartMenu, Action Open);
 
     /// <summary>
-    /// The cabinet close-up ("PinBoard"): the arcade's screen with Yorbo's intro picture, the arcade's group and its
-    /// start menu (the arcade itself fills the group), Yorbo's final picture holding out the cube token. Its back arrow
-    /// also brings the item bar's up arrow back.
+    /// The cabinet close-up ("PinBoard"): the cabinet's front with the number arcade on its screen (its intro picture
+    /// is the room's intro, its start menu the room's start menu), and Yorbo's final picture holding out the cube
+    /// token. Its back arrow also brings the item bar's up arrow back.
     /// </summary>
-    private static Arcade ArcadeViews(GameOneContext g, SceneObject root, SecretRoomButtons m, MemoryCrystals.Parts crystals)
+    private static Arcade ArcadeViews(GameOneContext g, SceneObject root, SecretRoomButtons m, MemoryCrystals.Parts crystals, CabinetParts cabinet)
     {
         var k = g.K;
-        var board = Views.CanvasView(k, "PinBoard", Art + "cabinet_close", root, active: false);
+        var board = Views.CanvasView(k, "PinBoard", "gameone/arcade/cabinet", root, active: false);
         var back = Views.Back(k, board, GameOneContext.BackArrow, m.BackButton);
         back.onClick.Add(() => g.Fw.InventoryArrowUp.SetActive(true));
-        var intro = k.Picture("YorboStartScreen", Art + "yorbo_start", L.ArcadeScreen, board, order: 2, active: false);
-        var veva = k.Group("VevaGame", board, active: false);
-        var menu = k.Picture("StartMenu", Art + "start_menu", L.ArcadeScreen, veva, order: 2);
         var final = k.Picture("YorboFinalScreen", Art + "yorbo_final", L.ArcadeScreen, board, order: 2, active: false);
         var cube = k.Spot("TokenCubeBig", MemoryCrystals.ArtOf(MemoryCrystals.Kind.Cube), L.CubeToken, final, order: 3);
         crystals.Catch(MemoryCrystals.Kind.Cube, cube, g.Fw.Mixers.EffectGroup);
-        (m.PinBoard, m.YorboStartScreen, m.YorboFinalScreen, m.StartMenu) = (board, intro, final, menu);
-        return new Arcade(board, veva, menu);
+        var arcade = NumberArcade.Build(g, new NumberArcade.Cabinet { PinBoard = board, StartArcadeButton = cabinet.Play, FinishedArcadeButton = cabinet.Finished });
+        (m.PinBoard, m.YorboStartScreen, m.YorboFinalScreen, m.StartMenu) = (board, arcade.StartScreen, final, arcade.StartMenu);
+        // the cabinet's play button switches the arcade on; the first time also its pause script, whose intro runs then
+        return new Arcade(board, arcade.VevaGame, arcade.StartMenu, () =>
+        {
+            arcade.VevaGame.SetActive(true);
+            arcade.PauseObject.SetActive(true);
+        });
     }
 }

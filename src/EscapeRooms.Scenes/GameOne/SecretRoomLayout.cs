@@ -33,8 +33,9 @@ internal static class SecretRoomLayout
     public static readonly Px HintFinger = Px.At(700, 300, 760, 260);
 
     // ---- the cabinet close-up: its screen holds the arcade
-    public static readonly Px ArcadeScreen = Px.At(960, 480, 1280, 720);
-    public static readonly Px CubeToken = Px.At(960, 560, 150, 150);
+    /// <summary>The cabinet close-up's screen, where the arcade plays (its layout's screen).</summary>
+    public static readonly Px ArcadeScreen = NumberArcadeLayout.Screen;
+    public static readonly Px CubeToken = Px.At(880, 550, 150, 150);
     /// <summary>The start menu's drawn start button (the arcade lays its "StartGameButton" over it).</summary>
     public static readonly Px StartGameButton = Px.At(960, 295, 288, 150);
 

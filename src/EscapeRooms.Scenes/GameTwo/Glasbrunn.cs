@@ -9,8 +9,8 @@ namespace EscapeRooms.Scenes.GameTwo;
 
 /// <summary>
 /// Game two's scene "Glasbrunn": the framework (item bar with its token row, menu, hints, timer, final screen), the
-/// intro and the outro, and the rooms under the game screen — the piano room, the secret chamber, the teenage room, the
-/// atelier, the nirvana room and the altar built, RavavE present as a switched-off root for its room to come.
+/// intro and the outro, and the rooms under the game screen — the piano room, the secret chamber, the teenage room,
+/// the atelier, RavavE on the console, the nirvana room and the altar.
 /// The video handler starts the intro; its end or the skip shows the piano room.
 /// </summary>
 public static class Glasbrunn
@@ -74,6 +74,7 @@ public static class Glasbrunn
         var rooms2 = new TeenageRoomContext(fw, logic, rooms.PianoRoom, rooms.TeenageRoom, rooms.Atelier, rooms.RavavE, rooms.Nirvana,
             piano.Module, g.Tokens.InventoryTorus);
         var teenage = TeenageRoom.Build(rooms2, Atelier.Build(rooms2));
+        Ravave.Build(rooms2, teenage);
         NirvanaRoom.Build(g, teenage);
         Altar.Build(g);
         BuildGrade(g);

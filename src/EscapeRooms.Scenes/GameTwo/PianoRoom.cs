@@ -115,7 +115,7 @@ internal static class PianoRoom
 
         // the cajon: knocked, it slides aside and uncovers the sheet that lay under it
         var hiddenSheet = k.Picture("HiddenSheet", Art + "hidden_sheet_small", L.HiddenSheet, empty, active: false);
-        Views.Tap(k, "HiddenSheetButton", hiddenSheet, L.HiddenSheet, m.HiddenSheetClick);
+        var hiddenSheetButton = Views.Tap(k, "HiddenSheetButton", hiddenSheet, L.HiddenSheet, m.HiddenSheetClick).SceneObject;
         var cajon = k.Spot("Cajon", Art + "cajon", L.Cajon, empty, order: 3);
         SceneKit.AddSound(cajon, SoundSynth.Cajon(), fw.Mixers.EffectGroup);
         var slid = L.CajonSlid.WorldCentre;
@@ -127,7 +127,7 @@ internal static class PianoRoom
             transitionSpeed = 2f,
             newPos = new System.Numerics.Vector3(slid.X, slid.Y, 0),
         });
-        TapTargets.Covers(cajon, hiddenSheet.Find("HiddenSheetButton")!);
+        TapTargets.Covers(cajon, hiddenSheetButton);
 
         // the prism token, left on the lid when the piano is closed after the melody; it floats gently
         var token = k.Spot("KlavierItem", Art + "prism_token", L.PrismToken, empty, order: 4, active: false, z: -0.5f);

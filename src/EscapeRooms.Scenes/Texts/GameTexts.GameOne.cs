@@ -24,6 +24,19 @@ public static partial class GameTexts
         t.Add("story.one.hatch", "Eine Wartungsklappe im Pult springt auf. Du kriechst hindurch …",
             "A service hatch in the desk springs open. You crawl through …");
 
+        t.Add("equation.tray", "Vier Marker, geformt wie Yorbos Kristalle: Zieh einen auf seine Zahl.",
+            "Four markers shaped like Yorbo's crystals: drag one onto its number.");
+        t.Add("equation.solved", "Gleichung gelöst!", "Equation solved!");
+        t.Add("equation.reboot", "Yorbo neu starten", "Restart Yorbo");
+
+        t.Add("final.grade.crazy", "Verrückt schnell!", "Crazy fast!");
+        t.Add("final.grade.crazy.line", "Unter 46 Minuten, Strafzeit mitgezählt.", "Under 46 minutes, penalties included.");
+        t.Add("final.grade.super", "Super!", "Super!");
+        t.Add("final.grade.super.line", "Unter 76 Minuten, Strafzeit mitgezählt.", "Under 76 minutes, penalties included.");
+        t.Add("final.grade.done", "Geschafft!", "Done!");
+        t.Add("final.grade.done.line", "Die Station läuft wieder. Danke!", "The station is running again. Thank you!");
+        t.Add("final.nohints", "Ganz ohne Hinweise!", "Not a single hint!");
+
         t.Add("story.one.outro.1", "x = 5. Neustart …", "x = 5. Rebooting …");
         t.Add("story.one.outro.2", "Speicherkristalle geladen.", "Memory crystals loaded.");
         t.Add("story.one.outro.3", "Sperre aufgehoben.", "Lockdown lifted.");

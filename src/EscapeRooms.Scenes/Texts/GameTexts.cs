@@ -27,8 +27,10 @@ public static partial class GameTexts
         RegisterFramework(t);
         RegisterHints(t);
         RegisterGameOne(t);
+        RegisterArcade(t);
         RegisterTeenageRoom(t);
         RegisterGameTwo(t);
+        RegisterRavave(t);
     }
 
     /// <summary>Key prefix of a game's hint page: "hint.one.3" (+ ".intro" and one ".b" + number per bulb).</summary>

@@ -14,7 +14,7 @@ namespace EscapeRooms.Game.Tests.Scenes;
 [Collection(EscapeRooms.Game.Tests.Framework.HintCounters.Name)]
 public class SoundTests
 {
-    private static readonly string[] SceneNames = { "SelectionMenu", "StartMenuMorrowick1", "StartMenuGlasbrunn", "Morrowick", "Glasbrunn" };
+    private static readonly string[] SceneNames = { "SelectionMenu", "StartMenuMorrowick1", "StartMenuGlasbrunn", "Morrowick", "MorrowickArcade", "Glasbrunn" };
 
     /// <summary>Each clip the scenes refer to (a sound source's clip or any clip field of a behaviour), and whether it loops.</summary>
     private static readonly Lazy<IReadOnlyDictionary<SoundClip, bool>> SceneClips = new(() =>
@@ -87,8 +87,9 @@ public class SoundTests
     public void Clips_of_one_kind_sit_at_one_loudness_and_the_game_music_is_long()
     {
         var effects = new[] { SoundSynth.DoorCreak(), SoundSynth.Thunder(), SoundSynth.EffectSample(), SoundSynth.Pickup(), SoundSynth.Success(), SoundSynth.Failure(), SoundSynth.PianoNote("C4"), SoundSynth.PianoNote("C5"),
-                              SoundSynth.Guitar(), SoundSynth.Cajon(), SoundSynth.BustBreak(), SoundSynth.ChestCreak(), SoundSynth.PanelCreak(), SoundSynth.TokenChime() };
-        var music = new[] { SoundSynth.TitleTheme(GameKind.One), SoundSynth.TitleTheme(GameKind.Two), SoundSynth.GameMusic(GameKind.One), SoundSynth.GameMusic(GameKind.Two) };
+                              SoundSynth.Guitar(), SoundSynth.Cajon(), SoundSynth.BustBreak(), SoundSynth.ChestCreak(), SoundSynth.PanelCreak(), SoundSynth.TokenChime(),
+                              SoundSynth.Teleport(), SoundSynth.Chomp(), SoundSynth.ArcadeFanfare(final: false), SoundSynth.ArcadeFanfare(final: true) };
+        var music = new[] { SoundSynth.TitleTheme(GameKind.One), SoundSynth.TitleTheme(GameKind.Two), SoundSynth.GameMusic(GameKind.One), SoundSynth.GameMusic(GameKind.Two), SoundSynth.ArcadeMusic() };
         foreach (var clip in effects.Concat(music))
             Assert.True(Loudest(clip) is >= 0.12 and <= 0.3, $"{clip.Name}: loudest 0.4 s at {Loudest(clip):0.000} RMS");
         Assert.InRange(Loudest(SoundSynth.Click()), 0.04, 0.12);             // a click is a tick under the rest

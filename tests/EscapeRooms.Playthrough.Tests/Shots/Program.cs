@@ -13,10 +13,29 @@ using EscapeRooms.Game.GameOne;
 
 bool tapAreas = args.Contains("--show-tap-areas");
 args = args.Where(a => a != "--show-tap-areas").ToArray();
+if (args.Length >= 2 && ArcadeShots.Views.TryGetValue(args[0], out var script))
+{
+    var runner = new ArcadeShots.Runner(script);
+    var done = -1L;
+    return GameHost.Run(new GameOptions
+    {
+        Scene = "MorrowickArcade", Mute = true, Width = args.Length > 3 ? int.Parse(args[3].Split('x')[0]) : 1280,
+        Height = args.Length > 3 ? int.Parse(args[3].Split('x')[1]) : 720, ShowTapAreas = tapAreas,
+    }, new HostSetup
+    {
+        AfterFrame = (world, frame) =>
+        {
+            if (frame == 3) world.Strings.Language = args.Length > 2 ? args[2] : "en";
+            if (frame < 5) return false;
+            if (done < 0 && runner.Step(world)) { done = frame; world.RequestCapture(args[1]); }
+            return done >= 0 && frame > done + 5;
+        },
+    });
+}
 var gameTwo = args.Length > 0 && GameTwoShots.Views.ContainsKey(args[0]);
 if (args.Length < 2 || !(gameTwo || Shots.Views.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(GameTwoShots.Views.Keys)));
+    Console.Error.WriteLine("usage: VIEW FILE.png [de|en] [WxH] [--show-tap-areas]\nviews: " + string.Join(" ", Shots.Views.Keys.Concat(GameTwoShots.Views.Keys).Concat(ArcadeShots.Views.Keys)));
     return 2;
 }
 var (setup, after) = gameTwo ? GameTwoShots.Views[args[0]] : Shots.Views[args[0]];
@@ -98,6 +117,11 @@ internal static class Shots
             (ball.BallSnap, ball.BallSnapToPosition) = (true, true);
             O(s, "SilverScaleLeftPan").GetBehaviour<EscapeRooms.Game.PyramidRoom.SilverScaleLeft>()!.BallColliderEnter = true;
         },
+        // the lit red button pressed
+        ["room_opening"] = s => O(s, "RedButtonShining").GetBehaviour<RedButtonHandler>()!.selected = true,
+        ["room_opened"] = s => O(s, "RedButtonShining").GetBehaviour<RedButtonHandler>()!.selected = true,
+        // the pyramid let go on the 5
+        ["equation_solved"] = s => O(s, "SolutionTarget").GetBehaviour<SolutionNumberLine>()!.BallColliderEnter = true,
         // the lamp tapped
         ["pyramid_lit"] = s => O(s, "LampLightOff").GetBehaviour<EscapeRooms.Game.Framework.TriggerLight>()!.selected = true,
         ["grid_green"] = s => { foreach (var t in new[] { "QR_Square_10_0", "QR_Square_7_11", "QR_Square_2_6", "QR_Square_5_2" }) O(s, t).GetBehaviour<QR_square_click>()!.isClicked ^= true; },
@@ -215,6 +239,19 @@ internal static class Shots
             foreach (var (g, a) in new[] { (m.GearOne, 45f), (m.GearTwo, 65f), (m.GearThree, 85f) }) g.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, a);
             m.ReverseSpinningWheel.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, -45);
         }, 1.5),
+        // the last stage: the red button lit by the four crystals, then pressed: the wall opens to the final computer
+        ["room_lit"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 1.5),
+        ["room_opening"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 1.2),
+        ["room_opened"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 3.5),
+        ["equation_solved"] = (s => { Play(s, true); Off(s, "ControllRoomBackground"); On(s, "FinalEquation"); }, 1.5),
+        ["final_crazy"] = (s => Final(s, 38, 12, 0, 0), 2.0),
+        ["final_super"] = (s => Final(s, 57, 40, 1, 1), 2.0),
+        ["final_done"] = (s => Final(s, 81, 5, 2, 1), 2.0),
+        ["outro_1"] = (Outro, 3.0),
+        ["outro_2"] = (Outro, 8.0),
+        ["outro_3"] = (Outro, 13.5),
+        ["outro_4"] = (Outro, 20.0),
+        ["outro_5"] = (Outro, 27.0),
         ["classroom"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
         // the item bar slid up (the up arrow pressed)
         ["bar"] = (s => { Play(s, true); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; }, 2.0),
@@ -228,8 +265,8 @@ internal static class Shots
         ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "GeheimerRaum/CoinScreen", "GeheimerRaum/ErrorButton"); }, 1.5),
         ["mayaimage"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage", "HintFinger"); Off(s, "GeheimerRaum"); }, 0.5),
         ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
-        ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
-        ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "StartMenu"); Off(s, "GeheimerRaum"); }, 1.0),
         ["cabinet_final"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboFinalScreen"); Off(s, "GeheimerRaum"); }, 1.0),
         ["room_tokens"] = (s =>
         {
@@ -249,6 +286,41 @@ internal static class Shots
         }, 3.0),
         ["hints"] = (s => { Play(s, true); O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintNumber = 2; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintIntroBool = true; O(s, "Settings").GetBehaviour<EscapeRooms.Game.Framework.Settings>()!.HintButton(); }, 1.0),
     };
+
+    /// <summary>The room with its screens alive and both doors open, as at the last stage.</summary>
+    private static void Alive(Scene s)
+    {
+        Play(s, true);
+        Off(s, "WhiteNoiseScreens", "RedCodeDoor", "Barricade");
+        for (var i = 1; i <= 5; i++) On(s, $"ComputerScreen_{i}Button");
+        On(s, "GreenCodeDoor", "JunkRoomDoor", "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid");
+        O(s, "CircuitScreenSmall").GetBehaviour<SpriteRenderer>()!.sprite = new Sprite("gameone/controlroom/board_small_green", 190, 140);
+    }
+
+    /// <summary>The final screen after a run stopped at <paramref name="minutes"/>:<paramref name="seconds"/> with the given bulbs used.</summary>
+    private static void Final(Scene s, int minutes, int seconds, int blue, int red)
+    {
+        Play(s, false);
+        EscapeRooms.Game.Framework.Settings.BlueBulbCount = blue;
+        EscapeRooms.Game.Framework.Settings.RedBulbCount = red;
+        var timer = O(s, "Timer").GetBehaviour<EscapeRooms.Game.Shell.Timer>()!;
+        timer.FinalMinutes = EscapeRooms.Game.Shell.Timer.TwoDigits(minutes);
+        timer.FinalSeconds = EscapeRooms.Game.Shell.Timer.TwoDigits(seconds);
+        timer.NeededMinutes = EscapeRooms.Game.Shell.Timer.TwoDigits(minutes - 2 * blue - 4 * red);
+        timer.finalminutes = minutes + seconds / 60f;
+        On(s, "FinalScreen");
+    }
+
+    /// <summary>The outro's storyboard playing.</summary>
+    private static void Outro(Scene s)
+    {
+        Play(s, false);
+        Off(s, "Inventar");
+        On(s, "Outro");
+        var player = O(s, "OutroVideoPlayer").GetBehaviour<VideoPlayer>()!;
+        player.Prepare();
+        player.Play();
+    }
 
     /// <summary>The pyramid room with one of its views shown.</summary>
     private static void Pyramid(Scene s, string view)
