@@ -13,8 +13,7 @@ namespace EscapeRooms.Playthrough.Tests;
 /// Game two from the selection menu to its final screen and back to the selection, in "Glasbrunn", as
 /// docs/game-two.md's walkthrough plays it, through taps, drags and typing only: the piano room and the secret chamber,
 /// Mika's room, the atelier, the cassette, the clock, the poster's eye, Nirvana's answer and its spin, the altar's
-/// riddle, the outro and the grade. RavavE is not built into the scene yet: the walk enters the cheat code as RavavE's
-/// end shows it (docs/game-two.md, step 11) without playing the levels.
+/// riddle, the outro and the grade; RavavE's three levels are won on the way to the cheat code.
 /// </summary>
 [Collection(WholeGames.Name)]
 public class GameTwoWalkthrough
@@ -30,7 +29,7 @@ public class GameTwoWalkthrough
         ToTheConsole(h);
         var menu = p.Settings;
 
-        // ---- stage 3: (RavavE's levels; see above) the cheat code on the controller
+        // ---- stage 3: (RavavE won on the way, its cheat code seen) the code on the controller
         p.Open("TeenageRoomDoorButton", "TeenageRoomEmpty");
         p.Stage(3, "the way back into Mika's room");
         if (buyHints)
