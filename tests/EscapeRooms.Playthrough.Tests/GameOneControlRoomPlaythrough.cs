@@ -90,7 +90,7 @@ public class GameOneControlRoomPlaythrough
     }
 
     [Fact]
-    public void From_the_title_through_the_intro_to_the_open_code_door()
+    public void Game_one_from_the_selection_menu_through_every_room_and_the_arcade_to_the_final_screen_and_back()
     {
         using var h = GameHarness.Load("SelectionMenu");
         PlayFromTheSelectionMenu(h);

@@ -111,12 +111,13 @@ public static class TitleMenuScenes
         play.shake.OptionButton = quit.button.SceneObject;
         quit.shake.OptionButton = play.button.SceneObject;
 
-        RunParts(k, ui, areas, st, menu, click);
-
         k.Image("VolumeIcon", ui, st.Folder + "/speaker", Px.At(180, 920, 80, 80));
         k.Label("VolumeLabel", ui, "menu.volume", Px.At(440, 880, 400, 40), 30, st.TextColor, TextAlign.Left);
         var slider = k.Slider("VolumeSlider", ui, Px.At(430, 928, 380, 36), VolumeMinDb, VolumeMaxDb, VolumeMaxDb, menu.SetVolume, st.SliderFill, st.SliderTrack);
         k.Blocker(slider.SceneObject, Px.At(390, 910, 500, 120));
+
+        // after everything else on the canvas, so the new-run question and the continue's bar cover all of it
+        RunParts(k, ui, areas, st, menu, click);
     }
 
     /// <summary>
@@ -128,6 +129,7 @@ public static class TitleMenuScenes
         var shade = new Color(0.04f, 0.03f, 0.08f, 0.82f);
         var cont = WobbleButton(k, ui, areas, st, "ContinueButton", Px.At(830, 458, 440, 116), "menu.continue", () => { click.Play(); menu.ContinueGame(); });
         var playedRow = k.Panel("PlayedRow", ui, Px.At(830, 546, 440, 44));
+        k.Image("PlayedPlate", playedRow, null, Px.At(830, 546, 470, 54), shade.WithAlpha(0.6f));   // readable over any backdrop
         k.Label("PlayedLabel", playedRow, "run.played", Px.At(735, 546, 250, 44), 30, st.TextColor.WithAlpha(0.75f), TextAlign.Right);
         var played = k.Text("PlayedTime", playedRow, "", Px.At(975, 546, 210, 44), 30, st.TitleColor, TextAlign.Left, bold: true);
 

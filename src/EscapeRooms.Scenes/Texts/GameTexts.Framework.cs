@@ -13,8 +13,8 @@ public static partial class GameTexts
         t.Add("settings.leave", "Beenden", "Quit");
         t.Add("settings.close", "Weiter", "Continue");
 
-        t.Add("confirm.question", "Wirklich beenden? Dein Fortschritt in diesem Spiel geht verloren.",
-            "Really quit? Your progress in this game will be lost.");
+        t.Add("confirm.question", "Wirklich beenden? Auf dem Titelbildschirm kannst du dieses Spiel später mit „Weiter“ fortsetzen.",
+            "Really quit? You can pick this game up again later with “Continue” on its title screen.");
         t.Add("confirm.title", "Ja, zum Titelbild", "Yes, to the title screen");
         t.Add("confirm.selection", "Ja, zur Spielauswahl", "Yes, to the game selection");
         t.Add("confirm.cancel", "Nein", "No");
