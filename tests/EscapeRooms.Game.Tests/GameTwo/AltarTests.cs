@@ -172,6 +172,18 @@ public class AltarTests
     }
 
     [Fact]
+    public void The_right_answer_pressed_during_a_half_turn_still_leaves_every_cube_facing_the_player()
+    {
+        var a = Build();
+        a.Turn(5); a.Turn(6);
+        a.H.Tap("AltarCube_2/Front").Run(6);            // a tenth of a second into its half turn
+        a.Riddle.Press();
+        Assert.True(a.Solution.Correct);
+        a.H.RunSeconds(6);
+        Assert.All(a.Cubes, c => Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitZ, c.Transform.localRotation).Z) > 0.999f, c.Name + " ends edge-on"));
+    }
+
+    [Fact]
     public void Eight_and_a_half_seconds_after_the_right_answer_the_button_pulses_and_the_outro_starts_once()
     {
         var a = Build();
