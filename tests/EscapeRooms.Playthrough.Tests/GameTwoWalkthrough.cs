@@ -174,11 +174,13 @@ public class GameTwoWalkthrough
 
         // ---- the outro: the time stops, the music stops, the altar and the item bar go; then the final screen
         Assert.True(h.IsActive("Outro") && solution.Win);
+        Assert.False(h.World.RunFinished);
         Assert.False(music.isPlaying || h.IsActive("Altar") || h.IsActive("Inventar"));
         var timer = h.Find<Timer>();
         var stopped = timer.finalminutes;
         h.RunUntil(() => h.IsActive("FinalScreen"), 40, "the final screen");
         Assert.False(h.IsActive("Outro"));
+        Assert.True(h.World.RunFinished);                       // a finished run is not offered to be continued
         Assert.Equal(stopped, timer.finalminutes);
         var penalty = buyHints ? "08:00" : "00:00";              // a red bulb 4 minutes, two blue ones 2 each
         Assert.Equal(penalty, h.Text("PenaltiTimer"));
