@@ -126,6 +126,8 @@ internal static class GameTwoShots
         ["g2_bar"] = s => O(s, "InventoryArrowUp").GetBehaviour<InventarArrow>()!.selected = true,
         ["g2_answer_wrong"] = s => O(s, "FinalSolutionButton").GetBehaviour<FinalSolution>()!.selected = true,
         ["g2_riddle_turned"] = s => Turn(s, 2, 5, 6),
+        // back from the answer after the colouring: the outlines are shown again under the shapes, the white icosahedron is not
+        ["g2_nirvana_back"] = s => { Nirvana(s).WhiteTokens.SetActive(true); Nirvana(s).BigIkosaeder.SetActive(false); },
         ["g2_riddle_half"] = s => Turn(s, 2),
         ["g2_riddle_wrong"] = s => B<AltarSolution>(s).AltarRiddleButton(),
         ["g2_riddle_spin"] = s => B<AltarSolution>(s).AltarRiddleButton(),
@@ -197,6 +199,7 @@ internal static class GameTwoShots
         ["g2_nirvana_spin"] = (AllShapes, 1.6),
         ["g2_nirvana_bloom"] = (AllShapes, 1.25 + 0.5),
         ["g2_nirvana_colour"] = (AllShapes, 7.5),
+        ["g2_nirvana_back"] = (AllShapes, 7.5),
         ["g2_answer"] = (Answer("9", "", false), 1.5),
         ["g2_answer_wrong"] = (Answer("7", "2", false), 1.2),
         ["g2_answer_right"] = (Answer("9", "2", true), 1.5),
