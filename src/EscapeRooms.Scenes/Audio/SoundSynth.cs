@@ -435,7 +435,7 @@ public static partial class SoundSynth
         TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
         GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(), Coin(),
         PaperRustle(), RatchetClick(), LampSwitch(), WallOpen(),
-        Guitar(), Cajon(), BustBreak(), ChestCreak(), PanelCreak(), TokenChime(),
+        Guitar(), Cajon(), BustBreak(), ChestCreak(), PanelCreak(), TokenChime(), AltarTurn(), NirvanaBloom(), AnswerChime(),
         Piano(60), Piano(62), Piano(64), Piano(65), Piano(67), Piano(69), Piano(71), Piano(72),
         ArcadeMusic(), Teleport(), Chomp(), ArcadeFanfare(final: false), ArcadeFanfare(final: true),
         RavaveMusic(), RavaveBlip(), RavaveCleared(), RavaveMissed(), RavaveFanfare(),
