@@ -10,7 +10,7 @@ namespace EscapeRooms.Game.GameTwo;
 /// </summary>
 public sealed class FinalGrade : Behaviour
 {
-    public const int CrazyMinutes = 45, SuperMinutes = 75;
+    public const int CrazyMinutes = GameOne.FinalScreenController.CrazyMinutes, SuperMinutes = GameOne.FinalScreenController.SuperMinutes;
 
     public Timer timer;
     public SceneObject ScoreCrazy;
@@ -22,12 +22,5 @@ public sealed class FinalGrade : Behaviour
 
     protected override void Update() => Grade();
 
-    private void Grade()
-    {
-        if (timer == null) return;
-        var m = (int)timer.finalminutes;
-        ScoreCrazy?.SetActive(m <= CrazyMinutes);
-        ScoreSuper?.SetActive(m > CrazyMinutes && m <= SuperMinutes);
-        ScoreDone?.SetActive(m > SuperMinutes);
-    }
+    private void Grade() => GameOne.FinalScreenController.ShowGrade(timer, ScoreCrazy, ScoreSuper, ScoreDone);
 }
