@@ -60,11 +60,17 @@ public sealed class TextureCache<TTexture> : IDisposable
     public long ResidentBytes { get; private set; }
     public int ResidentCount => _lru.Count;
     public int PendingCount => _pending.Count;
+    /// <summary>Pictures asked for since <see cref="BeginFrame"/> that could not be drawn yet (still rasterising).</summary>
+    public int MissingThisFrame { get; private set; }
+    /// <summary>Pictures handed out for drawing since <see cref="BeginFrame"/>.</summary>
+    public int ShownThisFrame { get; private set; }
 
     /// <summary>Starts a new frame: textures drawn before now become candidates for eviction.</summary>
     public void BeginFrame()
     {
         _frame++;
+        MissingThisFrame = 0;
+        ShownThisFrame = 0;
         CollectFinished();
     }
 
@@ -108,7 +114,12 @@ public sealed class TextureCache<TTexture> : IDisposable
             CollectFinished();
             if (_entries.TryGetValue(key, out Entry? done)) return Use(done);
             if (_broken.Contains(path)) return PlaceholderTexture();
-            return fallback is null ? null : Use(fallback);
+            if (fallback is null)
+            {
+                MissingThisFrame++;
+                return null;
+            }
+            return Use(fallback);
         }
 
         RasterImage image;
@@ -208,6 +219,7 @@ public sealed class TextureCache<TTexture> : IDisposable
 
     private ArtTexture<TTexture> Use(Entry e)
     {
+        ShownThisFrame++;
         e.LastUsedFrame = _frame;
         if (e.LruNode is not null && e.LruNode != _lru.Last)
         {

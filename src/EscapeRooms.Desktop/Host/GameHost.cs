@@ -23,7 +23,12 @@ public sealed class HostSetup
     public long TextureBudgetBytes { get; init; } = TextureCache<Texture2D>.DefaultBudgetBytes;
     /// <summary>Called after every frame with the frame's number; return true to quit.</summary>
     public Func<World, long, bool>? AfterFrame { get; init; }
+    /// <summary>Like <see cref="AfterFrame"/>, with what the frame could draw (for the bench); return true to quit.</summary>
+    public Func<World, ShownFrame, bool>? AfterFrameShown { get; init; }
 }
+
+/// <summary>One drawn frame: its number, the pictures it drew, those it asked for that were still rasterising, and those queued.</summary>
+public readonly record struct ShownFrame(long Frame, int PicturesShown, int PicturesMissing, int PicturesPending);
 
 /// <summary>The game's window and frame loop.</summary>
 public static class GameHost
@@ -42,8 +47,9 @@ public static class GameHost
         _ = Task.Run(SvgRasterizer.WarmUp);
         Task<string?> fontFile = GameFonts.StartLookup();
         Task<Made?> making = Task.Run(() => MakeWorld(options, setup));
-        // The game sounds are made once the first scene is ready, so a game scene loads without waiting for its music.
-        _ = making.ContinueWith(_ => EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll(), TaskScheduler.Default);
+        // The game sounds are made side by side from the start, so neither a game scene as the first scene nor a
+        // later load waits for its music to be synthesised on the main thread.
+        _ = Task.Run(EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll);
 
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;
@@ -127,8 +133,9 @@ public static class GameHost
                     exitCode = captured ? 0 : 1;
                     break;
                 }
-                if (bench is not null && bench.FrameShown(art.PendingCount > 0)) break;
+                if (bench is not null && bench.FrameShown(art.MissingThisFrame == 0 && art.ShownThisFrame > 0)) break;
                 if (setup.AfterFrame?.Invoke(world, frame) == true) break;
+                if (setup.AfterFrameShown?.Invoke(world, new ShownFrame(frame, art.ShownThisFrame, art.MissingThisFrame, art.PendingCount)) == true) break;
                 if (options.QuitAfter is double quit && played >= quit) break;
             }
         }

@@ -157,7 +157,9 @@ public sealed class World
         {
             var next = _pendingScene;
             _pendingScene = null;
-            LoadSceneNow(next);
+            // The new scene is drawn after this frame: its starts run now, so that picture shows its start state
+            // (a room switched off in Start is never drawn, and never asks for its pictures).
+            LoadSceneNow(next).Dispatch.FlushStarts();
         }
     }
 }

@@ -207,14 +207,22 @@ public static class SoundSynth
 
     /// <summary>
     /// Makes every clip the menus and game scenes use, so that loading a scene later finds them ready instead of
-    /// synthesising them then (the game music alone takes a good part of a second). Safe to call from a worker
-    /// thread while a scene is being built: a clip asked for meanwhile waits for the one being made. Returns the clips.
+    /// synthesising them then (the game music alone takes a good part of a second). The clips are made side by
+    /// side on the thread pool, the longest first; each is the same whichever thread makes it. Safe to call from a
+    /// worker thread while a scene is being built: a clip asked for meanwhile waits for the one being made.
+    /// Returns the clips.
     /// </summary>
-    public static IReadOnlyList<SoundClip> PrepareAll() => new[]
+    public static IReadOnlyList<SoundClip> PrepareAll()
     {
-        TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
-        GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(),
-    };
+        Func<SoundClip>[] makers =
+        {
+            () => GameMusic(GameKind.One), () => GameMusic(GameKind.Two), () => TitleTheme(GameKind.One), () => TitleTheme(GameKind.Two),
+            Thunder, Click, EffectSample, DoorCreak, Pickup, Success, Failure,
+        };
+        var clips = new SoundClip[makers.Length];
+        Parallel.For(0, makers.Length, i => clips[i] = makers[i]());
+        return clips;
+    }
 
     // ------------------------------------------------------------------ music
 
