@@ -103,6 +103,7 @@ internal static class Tour
                             return true;
                         }
                         Step step = Steps[index];
+                        Console.Error.WriteLine($"tour: {step.Name}");
                         phaseStart = now;
                         if (step.Click is not null)
                         {
