@@ -100,10 +100,12 @@ internal static class Tour
                         if (index >= Steps.Length)
                         {
                             Print($"peak-rss-mb {PeakResidentMb():F1}");
+                            Print($"textures-mb {shown.TextureBytes / 1048576.0:F1}");
+                            Print($"managed-committed-mb {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1}");
                             return true;
                         }
                         Step step = Steps[index];
-                        Console.Error.WriteLine($"tour: {step.Name}");
+                        Console.Error.WriteLine($"tour: {step.Name} peak {PeakResidentMb():F0} now {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F0} textures {shown.TextureBytes / 1048576.0:F0}");
                         phaseStart = now;
                         if (step.Click is not null)
                         {

@@ -27,8 +27,11 @@ public sealed class HostSetup
     public Func<World, ShownFrame, bool>? AfterFrameShown { get; init; }
 }
 
-/// <summary>One drawn frame: its number, the pictures it drew, those it asked for that were still rasterising, and those queued.</summary>
-public readonly record struct ShownFrame(long Frame, int PicturesShown, int PicturesMissing, int PicturesPending);
+/// <summary>
+/// One drawn frame: its number, the pictures it drew, those it asked for that were still rasterising, those queued,
+/// and the bytes of picture textures kept.
+/// </summary>
+public readonly record struct ShownFrame(long Frame, int PicturesShown, int PicturesMissing, int PicturesPending, long TextureBytes);
 
 /// <summary>The game's window and frame loop.</summary>
 public static class GameHost
@@ -48,8 +51,13 @@ public static class GameHost
         Task<string?> fontFile = GameFonts.StartLookup();
         Task<Made?> making = Task.Run(() => MakeWorld(options, setup));
         // The game sounds are made side by side from the start, so neither a game scene as the first scene nor a
-        // later load waits for its music to be synthesised on the main thread.
-        _ = Task.Run(EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll);
+        // later load waits for its music to be synthesised on the main thread. Their scratch buffers (some 90 MB
+        // of the large-object heap, which no later collection would soon touch) go straight back to the system.
+        _ = Task.Run(() =>
+        {
+            EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
 
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;
@@ -135,7 +143,7 @@ public static class GameHost
                 }
                 if (bench is not null && bench.FrameShown(art.MissingThisFrame == 0 && art.ShownThisFrame > 0)) break;
                 if (setup.AfterFrame?.Invoke(world, frame) == true) break;
-                if (setup.AfterFrameShown?.Invoke(world, new ShownFrame(frame, art.ShownThisFrame, art.MissingThisFrame, art.PendingCount)) == true) break;
+                if (setup.AfterFrameShown?.Invoke(world, new ShownFrame(frame, art.ShownThisFrame, art.MissingThisFrame, art.PendingCount, art.ResidentBytes)) == true) break;
                 if (options.QuitAfter is double quit && played >= quit) break;
             }
         }
