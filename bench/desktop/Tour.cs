@@ -120,6 +120,8 @@ internal static class Tour
                         }
                         break;
                     case "click":
+                        if (scene.Name == Steps[index].ClickTo && framesInScene == 1)
+                            Console.Error.WriteLine($"tour: {Steps[index].Name}: first frame of the next scene after {Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds:F1} ms");
                         if (scene.Name == Steps[index].ClickTo && complete)
                         {
                             Print($"click {Steps[index].Name} {Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds:F1}");

@@ -158,6 +158,33 @@ public sealed class SvgRasterizer : IArtRasterizer
         catch (Exception) { /* a real picture will report the problem */ }
     }
 
+    /// <summary>
+    /// The size a picture declares on its root element (width and height in plain numbers or px, else its view
+    /// box), read without the SVG libraries: a quick look for the main thread. Null when it declares none.
+    /// </summary>
+    public static (float Width, float Height)? DeclaredSize(string path)
+    {
+        try
+        {
+            var settings = new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Ignore, XmlResolver = null };
+            using var reader = System.Xml.XmlReader.Create(path, settings);
+            if (reader.MoveToContent() != System.Xml.XmlNodeType.Element || reader.LocalName != "svg") return null;
+            if (Number(reader.GetAttribute("width")) is float w && Number(reader.GetAttribute("height")) is float h) return (w, h);
+            string[]? box = reader.GetAttribute("viewBox")?.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+            if (box is { Length: 4 } && Number(box[2]) is float bw && Number(box[3]) is float bh) return (bw, bh);
+        }
+        catch (Exception ex) when (ex is IOException or System.Xml.XmlException or UnauthorizedAccessException) { }
+        return null;
+
+        static float? Number(string? text)
+        {
+            if (text is null) return null;
+            text = text.Trim();
+            if (text.EndsWith("px", StringComparison.Ordinal)) text = text[..^2];
+            return float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) && v > 0 ? v : null;
+        }
+    }
+
     internal static (int Width, int Height) LimitSize(int width, int height)
     {
         int longest = Math.Max(width, height);

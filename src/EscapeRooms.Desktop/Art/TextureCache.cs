@@ -18,7 +18,7 @@ public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, 
 /// </summary>
 public sealed class TextureCache<TTexture> : IDisposable
 {
-    public const long DefaultBudgetBytes = 256L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
     /// <summary>A cached raster up to this much larger than asked for is drawn scaled down instead of rasterising again.</summary>
     public const double ReuseSlack = 1.3;
 

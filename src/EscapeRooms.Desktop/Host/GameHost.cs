@@ -45,9 +45,11 @@ public static class GameHost
         BenchReport? bench = BenchReport.FromEnvironment();
         NativeMemory.KeepBigBlocksMapped();
 
-        // Work that needs no window runs while the window opens: the SVG libraries' first use, the font
-        // search (fontconfig), and building the scene catalogue and the world.
-        _ = Task.Run(SvgRasterizer.WarmUp);
+        // Work that needs no window runs while the window opens: the SVG libraries' first use (unless the
+        // pictures drawn by an earlier start are kept), the font search (fontconfig), and building the scene
+        // catalogue and the world.
+        string? pictureFolder = PictureStore.DefaultFolder();
+        if (!PictureStore.HoldsPictures(pictureFolder)) _ = Task.Run(SvgRasterizer.WarmUp);
         Task<string?> fontFile = GameFonts.StartLookup();
         Task<Made?> making = Task.Run(() => MakeWorld(options, setup));
         // The game sounds are made side by side from the start, so neither a game scene as the first scene nor a
@@ -88,7 +90,7 @@ public static class GameHost
         int exitCode = 0;
         using (var fonts = new GameFonts(fontFile, warn))
         using (var effects = new Effects(warn))
-        using (var art = new TextureCache<Texture2D>(new SvgRasterizer(), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
+        using (var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, warn), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
         using (AudioOutput audio = AudioOutput.Open(options.Mute, world.Log.Info))
         {
             var text = new TextDrawer(fonts);
