@@ -16,11 +16,13 @@ namespace EscapeRooms.Bench.Desktop;
 
 public static class Program
 {
-    private static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080) };
+    private static readonly (int W, int H)[] AllSizes = { (1280, 720), (1920, 1080) };
 
     public static int Main(string[] args)
     {
         int runs = Option(args, "--runs", 5), frames = Option(args, "--frames", 300), views = Option(args, "--views", 200);
+        // --height 720 or 1080 tours one size only
+        var sizes = AllSizes.Where(s => Option(args, "--height", 0) is 0 || Option(args, "--height", 0) == s.H).ToArray();
         if (args.Length > 0 && args[0] == "views") return Views(views, Option(args, "--budget-mb", 256));
         if (args.Length > 0 && args[0] == "tour") return Tour.Run(Option(args, "--width", 1280), Option(args, "--height", 720), frames);
 
@@ -41,7 +43,7 @@ public static class Program
             Merge(r, "menu:", Run(game, new[] { "--scene", "SelectionMenu", "--mute", "--size", "1280x720" }, 30));
             Merge(r, "bare-720b:", Run(bare, new[] { f, "1280", "720" }, null));
             Merge(r, "morrowick:", Run(game, new[] { "--scene", "Morrowick", "--mute", "--size", "1280x720" }, 30));
-            foreach (var (w, h) in Sizes)
+            foreach (var (w, h) in sizes)
             {
                 string size = $"{w}x{h}";
                 Merge(r, $"bare-{h}x:", Run(bare, new[] { f, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture) }, null));
@@ -73,7 +75,7 @@ public static class Program
         Row("start to picture shown, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:picture-ms");
         foreach (string click in new[] { "title-one", "intro" })
             Console.WriteLine(FormattableString.Invariant($"{"click to next picture, " + click + " (ms)",-44}{"",12}{Median("tour-720:click-" + click),12:F1}"));
-        foreach (var (_, h) in Sizes)
+        foreach (var (_, h) in sizes)
         {
             Console.WriteLine($"\nframe time at {h}p, mean and 95th percentile (ms), against the bare loop at the same size:");
             Row("  bare loop", $"bare-{h}x:frame-ms", $"bare-{h}x:frame-ms", "F3");

@@ -7,8 +7,11 @@ public interface ITextureDevice<TTexture>
     void Unload(TTexture texture);
 }
 
-/// <summary>A texture ready to draw; <see cref="Placeholder"/> marks the magenta stand-in for a picture that could not be read.</summary>
-public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder);
+/// <summary>
+/// A texture ready to draw; <see cref="Placeholder"/> marks the magenta stand-in for a picture that could not be read,
+/// <see cref="OpaqueBlack"/> a picture that is black all over.
+/// </summary>
+public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder, bool OpaqueBlack = false);
 
 /// <summary>
 /// Pictures rasterised at the size they are drawn, on first use, kept as textures until the
@@ -30,6 +33,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         public TTexture Texture = default!;
         public long LastUsedFrame;
         public LinkedListNode<Entry>? LruNode;
+        public bool OpaqueBlack;
         public long Bytes => (long)Width * Height * 4;
     }
 
@@ -205,7 +209,7 @@ public sealed class TextureCache<TTexture> : IDisposable
 
     private Entry Add(string path, RasterImage image)
     {
-        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame };
+        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame, OpaqueBlack = IsOpaqueBlack(image) };
         try { entry.Texture = _device.Upload(image); }
         finally { image.Release(); }
         entry.LruNode = _lru.AddLast(entry);
@@ -226,7 +230,16 @@ public sealed class TextureCache<TTexture> : IDisposable
             _lru.Remove(e.LruNode);
             _lru.AddLast(e.LruNode);
         }
-        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false);
+        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false, e.OpaqueBlack);
+    }
+
+    /// <summary>Whether every pixel is opaque black (most pictures show otherwise in their first pixels).</summary>
+    private static bool IsOpaqueBlack(RasterImage image)
+    {
+        ReadOnlySpan<uint> px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Rgba[..(int)image.ByteSize]);
+        uint black = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        foreach (uint p in px) if (p != black) return false;
+        return true;
     }
 
     private void Evict()
