@@ -34,8 +34,15 @@ public static class Program
         Console.WriteLine($"bare loop: {bare}\ngame:      {game}\n{runs} runs, {frames} timed frames per view, no vsync; " +
                           $"{DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, load {LoadAverage()}\n");
 
+        // The game keeps drawn pictures in a folder of its own for this run: the first tour at each size draws
+        // them (a first start ever), the timed runs read them back like every later start.
+        string pictures = Path.Combine(Path.GetTempPath(), "escaperooms-bench-pictures-" + Environment.ProcessId);
+        Environment.SetEnvironmentVariable("ESCAPEROOMS_PICTURE_CACHE", pictures);
         var results = new List<Dictionary<string, double>>();
+        var cold = new Dictionary<string, double>();
         Run(bare, new[] { f }, null);   // warm the disk cache
+        foreach (var (w, h) in sizes)
+            Merge(cold, $"tour-{h}:", Run(self, new[] { "tour", "--frames", "30", "--width", w.ToString(CultureInfo.InvariantCulture), "--height", h.ToString(CultureInfo.InvariantCulture) }, null));
         for (int i = 0; i < runs; i++)
         {
             var r = new Dictionary<string, double>();
@@ -73,8 +80,11 @@ public static class Program
         Row("start to picture shown, menu (ms)", "bare-720:first-frame-ms", "menu:picture-ms");
         Row("start to first frame, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:first-frame-ms");
         Row("start to picture shown, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:picture-ms");
+        string first = $"tour-{sizes[0].H}:";
         foreach (string click in new[] { "title-one", "intro" })
-            Console.WriteLine(FormattableString.Invariant($"{"click to next picture, " + click + " (ms)",-44}{"",12}{Median("tour-720:click-" + click),12:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"{"click to next picture, " + click + " (ms)",-44}{"",12}{Median(first + "click-" + click),12:F1}"));
+        foreach (string click in new[] { "title-one", "intro" })
+            Console.WriteLine(FormattableString.Invariant($"{"  the same, pictures not yet kept (ms)",-44}{"",12}{cold.GetValueOrDefault(first + "click-" + click, double.NaN),12:F1}"));
         foreach (var (_, h) in sizes)
         {
             Console.WriteLine($"\nframe time at {h}p, mean and 95th percentile (ms), against the bare loop at the same size:");
@@ -86,11 +96,12 @@ public static class Program
                 Row($"  {name}, p95", $"bare-{h}x:frame-p95-ms", view + "-p95", "F3");
             }
             Console.WriteLine(FormattableString.Invariant($"{"peak resident memory over the tour (MB)",-44}{Median($"bare-{h}x:rss-mb"),12:F1}{Median($"tour-{h}:peak-rss-mb"),12:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"{"  the same, pictures not yet kept (MB)",-44}{"",12}{cold.GetValueOrDefault($"tour-{h}:peak-rss-mb", double.NaN),12:F1}"));
         }
 
         if (views > 0)
         {
-            foreach (int budget in new[] { 256, 64 })
+            foreach (int budget in new[] { 48, 256 })
             {
                 Console.WriteLine($"\nresident memory while showing {views} different full-screen pictures, texture budget {budget} MB:");
                 var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
@@ -100,6 +111,7 @@ public static class Program
                 p.WaitForExit();
             }
         }
+        try { Directory.Delete(pictures, recursive: true); } catch (IOException) { }
         return 0;
     }
 
