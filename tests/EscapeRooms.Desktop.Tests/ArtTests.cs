@@ -48,6 +48,26 @@ public class SvgRasterizerTests
         if (SkiaSharp.SKFontManager.Default.FontFamilyCount > 0) Assert.True(inked > 40, $"text drew {inked} pixels");
     }
 
+    [Theory]
+    [InlineData("width='1920' height='1080' viewBox='0 0 1920 1080'", 1920f, 1080f)]
+    [InlineData("width='300px' height='200px'", 300f, 200f)]
+    [InlineData("width='100%' height='100%' viewBox='0 0 640,480'", 640f, 480f)]
+    [InlineData("viewBox='10 10 50 25'", 50f, 25f)]
+    [InlineData("", 0f, 0f)]
+    public void A_pictures_declared_size_is_read_without_drawing_it_and_agrees_with_the_drawn_one(string attributes, float w, float h)
+    {
+        using var dir = new TempFolder();
+        string file = dir.Write("a.svg", $"<svg xmlns='http://www.w3.org/2000/svg' {attributes}><rect width='10' height='10'/></svg>");
+        var declared = SvgRasterizer.DeclaredSize(file);
+        if (w == 0)
+        {
+            Assert.Null(declared);
+            return;
+        }
+        Assert.Equal((w, h), declared);
+        Assert.Equal((w, h), new SvgRasterizer().MeasureFile(file));
+    }
+
     [Fact]
     public void Huge_requests_are_limited_keeping_the_shape()
     {

@@ -34,7 +34,11 @@ public sealed class RasterWorkers : IDisposable
 
     private void Work()
     {
-        foreach (Action job in _queue.GetConsumingEnumerable()) job();
+        foreach (Action job in _queue.GetConsumingEnumerable())
+        {
+            job();
+            EscapeRooms.Desktop.Host.NativeMemory.ReturnFreePages();
+        }
     }
 
     public void Dispose() => _queue.CompleteAdding();

@@ -7,8 +7,11 @@ public interface ITextureDevice<TTexture>
     void Unload(TTexture texture);
 }
 
-/// <summary>A texture ready to draw; <see cref="Placeholder"/> marks the magenta stand-in for a picture that could not be read.</summary>
-public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder);
+/// <summary>
+/// A texture ready to draw; <see cref="Placeholder"/> marks the magenta stand-in for a picture that could not be read,
+/// <see cref="OpaqueBlack"/> a picture that is black all over.
+/// </summary>
+public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder, bool OpaqueBlack = false);
 
 /// <summary>
 /// Pictures rasterised at the size they are drawn, on first use, kept as textures until the
@@ -18,7 +21,7 @@ public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, 
 /// </summary>
 public sealed class TextureCache<TTexture> : IDisposable
 {
-    public const long DefaultBudgetBytes = 256L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
     /// <summary>A cached raster up to this much larger than asked for is drawn scaled down instead of rasterising again.</summary>
     public const double ReuseSlack = 1.3;
 
@@ -30,6 +33,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         public TTexture Texture = default!;
         public long LastUsedFrame;
         public LinkedListNode<Entry>? LruNode;
+        public bool OpaqueBlack;
         public long Bytes => (long)Width * Height * 4;
     }
 
@@ -60,11 +64,17 @@ public sealed class TextureCache<TTexture> : IDisposable
     public long ResidentBytes { get; private set; }
     public int ResidentCount => _lru.Count;
     public int PendingCount => _pending.Count;
+    /// <summary>Pictures asked for since <see cref="BeginFrame"/> that could not be drawn yet (still rasterising).</summary>
+    public int MissingThisFrame { get; private set; }
+    /// <summary>Pictures handed out for drawing since <see cref="BeginFrame"/>.</summary>
+    public int ShownThisFrame { get; private set; }
 
     /// <summary>Starts a new frame: textures drawn before now become candidates for eviction.</summary>
     public void BeginFrame()
     {
         _frame++;
+        MissingThisFrame = 0;
+        ShownThisFrame = 0;
         CollectFinished();
     }
 
@@ -108,7 +118,12 @@ public sealed class TextureCache<TTexture> : IDisposable
             CollectFinished();
             if (_entries.TryGetValue(key, out Entry? done)) return Use(done);
             if (_broken.Contains(path)) return PlaceholderTexture();
-            return fallback is null ? null : Use(fallback);
+            if (fallback is null)
+            {
+                MissingThisFrame++;
+                return null;
+            }
+            return Use(fallback);
         }
 
         RasterImage image;
@@ -194,7 +209,7 @@ public sealed class TextureCache<TTexture> : IDisposable
 
     private Entry Add(string path, RasterImage image)
     {
-        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame };
+        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame, OpaqueBlack = IsOpaqueBlack(image) };
         try { entry.Texture = _device.Upload(image); }
         finally { image.Release(); }
         entry.LruNode = _lru.AddLast(entry);
@@ -208,13 +223,23 @@ public sealed class TextureCache<TTexture> : IDisposable
 
     private ArtTexture<TTexture> Use(Entry e)
     {
+        ShownThisFrame++;
         e.LastUsedFrame = _frame;
         if (e.LruNode is not null && e.LruNode != _lru.Last)
         {
             _lru.Remove(e.LruNode);
             _lru.AddLast(e.LruNode);
         }
-        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false);
+        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false, e.OpaqueBlack);
+    }
+
+    /// <summary>Whether every pixel is opaque black (most pictures show otherwise in their first pixels).</summary>
+    private static bool IsOpaqueBlack(RasterImage image)
+    {
+        ReadOnlySpan<uint> px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Rgba[..(int)image.ByteSize]);
+        uint black = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        foreach (uint p in px) if (p != black) return false;
+        return true;
     }
 
     private void Evict()
