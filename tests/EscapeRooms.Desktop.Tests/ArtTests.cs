@@ -198,6 +198,45 @@ public class TextureCacheTests : IDisposable
         }
     }
 
+    /// <summary>Rasterises like the real one, but holds every job until the test opens the gate, and counts the sizes it drew.</summary>
+    private sealed class GatedRasterizer : IArtRasterizer
+    {
+        public readonly ManualResetEventSlim Gate = new(false);
+        public readonly System.Collections.Concurrent.ConcurrentBag<(int W, int H)> Drawn = new();
+        public (float Width, float Height) MeasureFile(string path) => (10, 10);
+        public RasterImage RasterizeFile(string path, int width, int height)
+        {
+            Gate.Wait();
+            Drawn.Add((width, height));
+            return RasterImage.Solid(width, height, 1, 2, 3);
+        }
+    }
+
+    [Fact]
+    public void A_size_no_frame_asks_for_any_more_is_dropped_before_it_is_rasterised()
+    {
+        var raster = new GatedRasterizer();
+        using var cache = new TextureCache<int>(raster, _device, _log.Add, TextureCache<int>.DefaultBudgetBytes, rasterizeInBackground: true, workers: 1);
+        string a = View("a"), b = View("b");
+        cache.BeginFrame();
+        Assert.Null(cache.Get(a, 100, 50));     // takes the only worker, held at the gate
+        Assert.Null(cache.Get(b, 300, 150));    // queued behind it: the size of a window about to be resized
+        for (var frame = 0; frame <= TextureCache<int>.UnwantedFrames + 1; frame++)
+        {
+            cache.BeginFrame();
+            cache.Get(a, 100, 50);                // the window's new size asks only for a
+        }
+        raster.Gate.Set();
+        cache.WaitForPending();
+        Assert.DoesNotContain((300, 150), raster.Drawn);
+        Assert.Empty(_log);                       // dropped, not reported broken
+        cache.BeginFrame();
+        Assert.Null(cache.Get(b, 300, 150));    // asked for again, it is queued anew and drawn
+        cache.WaitForPending();
+        Assert.NotNull(cache.Get(b, 300, 150));
+        Assert.Contains((300, 150), raster.Drawn);
+    }
+
     [Fact]
     public void Background_rasterising_shows_the_picture_once_it_is_ready()
     {

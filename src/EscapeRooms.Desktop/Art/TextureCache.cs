@@ -45,19 +45,24 @@ public sealed class TextureCache<TTexture> : IDisposable
     private readonly Dictionary<string, List<Entry>> _byPath = new(StringComparer.Ordinal);
     private readonly LinkedList<Entry> _lru = new();          // front = least recently used
     private readonly Dictionary<(string Path, int W, int H), Task<RasterImage>> _pending = new();
+    /// <summary>For each pending rasterisation: the last frame it was asked for, and what cancels it.</summary>
+    private readonly Dictionary<(string Path, int W, int H), (long Frame, CancellationTokenSource Cancel)> _wanted = new();
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private TTexture _placeholder = default!;
     private bool _hasPlaceholder;
     private long _frame;
 
+    /// <summary>A queued rasterisation not asked for in this many frames is dropped before it starts (a size a resize left behind).</summary>
+    public const int UnwantedFrames = 30;
+
     public TextureCache(IArtRasterizer rasterizer, ITextureDevice<TTexture> device, Action<string> log,
-                        long budgetBytes = DefaultBudgetBytes, bool rasterizeInBackground = false)
+                        long budgetBytes = DefaultBudgetBytes, bool rasterizeInBackground = false, int workers = 2)
     {
         _rasterizer = rasterizer;
         _device = device;
         _log = log;
         BudgetBytes = budgetBytes;
-        _workers = rasterizeInBackground ? new RasterWorkers() : null;
+        _workers = rasterizeInBackground ? new RasterWorkers(workers) : null;
     }
 
     public long BudgetBytes { get; }
@@ -75,6 +80,23 @@ public sealed class TextureCache<TTexture> : IDisposable
         _frame++;
         MissingThisFrame = 0;
         ShownThisFrame = 0;
+        CollectFinished();
+        DropUnwanted();
+    }
+
+    /// <summary>Cancels the queued rasterisations of sizes no frame has asked for lately, so a resize does not leave a queue of stale work.</summary>
+    private void DropUnwanted()
+    {
+        if (_wanted.Count == 0) return;
+        List<(string, int, int)>? stale = null;
+        foreach (var (key, w) in _wanted)
+            if (_frame - w.Frame > UnwantedFrames) (stale ??= new()).Add(key);
+        if (stale is null) return;
+        foreach (var key in stale)
+        {
+            _wanted[key].Cancel.Cancel();
+            _wanted.Remove(key);
+        }
         CollectFinished();
     }
 
@@ -114,7 +136,12 @@ public sealed class TextureCache<TTexture> : IDisposable
         if (_workers is not null)
         {
             if (!_pending.ContainsKey(key))
-                _pending[key] = _workers.Run(() => _rasterizer.RasterizeFile(path, rw, rh));
+            {
+                var cancel = new CancellationTokenSource();
+                _pending[key] = _workers.Run(() => _rasterizer.RasterizeFile(path, rw, rh), cancel.Token);
+                _wanted[key] = (_frame, cancel);
+            }
+            else if (_wanted.TryGetValue(key, out var w)) _wanted[key] = (_frame, w.Cancel);
             CollectFinished();
             if (_entries.TryGetValue(key, out Entry? done)) return Use(done);
             if (_broken.Contains(path)) return PlaceholderTexture();
@@ -187,6 +214,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         {
             if (!task.IsCompleted) continue;
             (finished ??= new()).Add(key);
+            if (task.IsCanceled) continue;   // dropped before it started: asked for again, it is queued anew
             if (task.IsCompletedSuccessfully)
             {
                 if (!_entries.ContainsKey(key)) Add(key.Path, task.Result);
@@ -197,7 +225,12 @@ public sealed class TextureCache<TTexture> : IDisposable
                 MarkBroken(key.Path, task.Exception?.GetBaseException() ?? new InvalidOperationException("cancelled"));
             }
         }
-        if (finished is not null) foreach (var key in finished) _pending.Remove(key);
+        if (finished is not null)
+            foreach (var key in finished)
+            {
+                _pending.Remove(key);
+                if (_wanted.Remove(key, out var w)) w.Cancel.Dispose();
+            }
     }
 
     private ArtTexture<TTexture> MarkBroken(string path, Exception ex)
