@@ -6,59 +6,124 @@ using EscapeRooms.Desktop.Cli;
 using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 
-// Usage (under a display or xvfb-run):
-//   dotnet run --project bench/desktop -c Release [-- --runs 5 --frames 600 --views 200]
-// Builds the game and the bare loop in Release, runs both alternately, prints medians and ratios, then
-// shows many different full-screen pictures in a row and prints resident memory as it goes.
+// Usage (under a display or xvfb-run with a 1920x1080 screen):
+//   dotnet run --project bench/desktop -c Release [-- --runs 5 --frames 300 --views 200]
+// Builds the game and the bare loop in Release and runs them in turn, several times: the game's start in the
+// selection menu and in Morrowick, and a tour of every view at 1280x720 and at 1920x1080, each paired with the
+// bare loop at the same size. Prints medians and ratios, then shows many different full-screen pictures in a
+// row and prints resident memory as it goes.
 namespace EscapeRooms.Bench.Desktop;
 
 public static class Program
 {
+    private static readonly (int W, int H)[] AllSizes = { (1280, 720), (1920, 1080) };
+
     public static int Main(string[] args)
     {
-        int runs = Option(args, "--runs", 5), frames = Option(args, "--frames", 600), views = Option(args, "--views", 200);
+        int runs = Option(args, "--runs", 5), frames = Option(args, "--frames", 300), views = Option(args, "--views", 200);
+        // --height 720 or 1080 tours one size only
+        var sizes = AllSizes.Where(s => Option(args, "--height", 0) is 0 || Option(args, "--height", 0) == s.H).ToArray();
         if (args.Length > 0 && args[0] == "views") return Views(views, Option(args, "--budget-mb", 256));
+        if (args.Length > 0 && args[0] == "tour") return Tour.Run(Option(args, "--width", 1280), Option(args, "--height", 720), frames);
 
         string repo = FindRepo();
         string game = Build(repo, "src/EscapeRooms.Desktop", "EscapeRooms.dll");
         string bare = Build(repo, "bench/desktop/BareLoop", "BareLoop.dll");
-        Console.WriteLine($"bare loop: {bare}\ngame:      {game}\n{runs} runs each, {frames} timed frames per run, 1280x720, no vsync\n");
+        string self = typeof(Program).Assembly.Location;
+        string f = frames.ToString(CultureInfo.InvariantCulture);
+        Console.WriteLine($"bare loop: {bare}\ngame:      {game}\n{runs} runs, {frames} timed frames per view, no vsync; " +
+                          $"{DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, load {LoadAverage()}\n");
 
-        var bareRuns = new List<Dictionary<string, double>>();
-        var gameRuns = new List<Dictionary<string, double>>();
-        Run(bare, new[] { frames.ToString(CultureInfo.InvariantCulture) }, null);   // warm the disk cache
+        // The game keeps drawn pictures in a folder of its own for this run: the first tour at each size draws
+        // them (a first start ever), the timed runs read them back like every later start.
+        string pictures = Path.Combine(Path.GetTempPath(), "escaperooms-bench-pictures-" + Environment.ProcessId);
+        Environment.SetEnvironmentVariable("ESCAPEROOMS_PICTURE_CACHE", pictures);
+        var results = new List<Dictionary<string, double>>();
+        var cold = new Dictionary<string, double>();
+        Run(bare, new[] { f }, null);   // warm the disk cache
+        foreach (var (w, h) in sizes)
+            Merge(cold, $"tour-{h}:", Run(self, new[] { "tour", "--frames", "30", "--width", w.ToString(CultureInfo.InvariantCulture), "--height", h.ToString(CultureInfo.InvariantCulture) }, null));
         for (int i = 0; i < runs; i++)
         {
-            bareRuns.Add(Run(bare, new[] { frames.ToString(CultureInfo.InvariantCulture) }, null));
-            gameRuns.Add(Run(game, new[] { "--scene", "DesktopBench", "--mute", "--size", "1280x720" }, frames));
+            var r = new Dictionary<string, double>();
+            Merge(r, "bare-720:", Run(bare, new[] { f, "1280", "720" }, null));
+            Merge(r, "menu:", Run(game, new[] { "--scene", "SelectionMenu", "--mute", "--size", "1280x720" }, 30));
+            Merge(r, "bare-720b:", Run(bare, new[] { f, "1280", "720" }, null));
+            Merge(r, "morrowick:", Run(game, new[] { "--scene", "Morrowick", "--mute", "--size", "1280x720" }, 30));
+            foreach (var (w, h) in sizes)
+            {
+                string size = $"{w}x{h}";
+                Merge(r, $"bare-{h}x:", Run(bare, new[] { f, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture) }, null));
+                Merge(r, $"tour-{h}:", Run(self, new[] { "tour", "--frames", f, "--width", w.ToString(CultureInfo.InvariantCulture), "--height", h.ToString(CultureInfo.InvariantCulture) }, null));
+            }
+            results.Add(r);
+            Console.Error.Write($"run {i + 1}/{runs} done\r");
         }
 
-        double Median(List<Dictionary<string, double>> r, string key)
+        double Median(string key)
         {
-            var v = r.Where(d => d.ContainsKey(key)).Select(d => d[key]).Order().ToList();
+            var v = results.Where(d => d.ContainsKey(key)).Select(d => d[key]).Order().ToList();
             return v.Count == 0 ? double.NaN : v[v.Count / 2];
         }
-        double bStart = Median(bareRuns, "first-frame-ms"), gStart = Median(gameRuns, "first-frame-ms");
-        double gArt = Median(gameRuns, "art-ready-ms");
-        double bFrame = Median(bareRuns, "frame-ms"), gFrame = Median(gameRuns, "frame-ms");
-        double bP95 = Median(bareRuns, "frame-p95-ms"), gP95 = Median(gameRuns, "frame-p95-ms");
-        Console.WriteLine(FormattableString.Invariant($"{"",-28}{"bare loop",12}{"game",12}{"ratio",10}"));
-        Console.WriteLine(FormattableString.Invariant($"{"start to first frame (ms)",-28}{bStart,12:F1}{gStart,12:F1}{gStart / bStart,10:F2}"));
-        Console.WriteLine(FormattableString.Invariant($"{"start to picture shown (ms)",-28}{bStart,12:F1}{gArt,12:F1}{gArt / bStart,10:F2}"));
-        Console.WriteLine(FormattableString.Invariant($"{"frame time, mean (ms)",-28}{bFrame,12:F3}{gFrame,12:F3}{gFrame / bFrame,10:F2}"));
-        Console.WriteLine(FormattableString.Invariant($"{"frame time, 95th pct (ms)",-28}{bP95,12:F3}{gP95,12:F3}{gP95 / bP95,10:F2}"));
-        Console.WriteLine(FormattableString.Invariant($"{"resident memory (MB)",-28}{Median(bareRuns, "rss-mb"),12:F1}{Median(gameRuns, "rss-mb"),12:F1}"));
-
-        foreach (int budget in new[] { 256, 64 })
+        // The ratio of a pair is taken within each run; the table shows the medians of values and of ratios.
+        double MedianRatio(string game, string bare)
         {
-            Console.WriteLine($"\nresident memory while showing {views} different full-screen pictures, texture budget {budget} MB:");
-            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-            foreach (string a in new[] { typeof(Program).Assembly.Location, "views", "--views", views.ToString(CultureInfo.InvariantCulture), "--budget-mb", budget.ToString(CultureInfo.InvariantCulture) })
-                psi.ArgumentList.Add(a);
-            using Process p = Process.Start(psi)!;
-            p.WaitForExit();
+            var v = results.Where(d => d.ContainsKey(game) && d.ContainsKey(bare)).Select(d => d[game] / d[bare]).Order().ToList();
+            return v.Count == 0 ? double.NaN : v[v.Count / 2];
         }
+        void Row(string label, string bareKey, string gameKey, string format = "F1")
+            => Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-44}{1,12:" + format + "}{2,12:" + format + "}{3,10:F2}",
+                                               label, Median(bareKey), Median(gameKey), MedianRatio(gameKey, bareKey)));
+
+        Console.WriteLine(FormattableString.Invariant($"{"",-44}{"bare loop",12}{"game",12}{"ratio",10}"));
+        Row("start to first frame, menu (ms)", "bare-720:first-frame-ms", "menu:first-frame-ms");
+        Row("start to picture shown, menu (ms)", "bare-720:first-frame-ms", "menu:picture-ms");
+        Row("start to first frame, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:first-frame-ms");
+        Row("start to picture shown, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:picture-ms");
+        string first = $"tour-{sizes[0].H}:";
+        foreach (string click in new[] { "title-one", "intro" })
+            Console.WriteLine(FormattableString.Invariant($"{"click to next picture, " + click + " (ms)",-44}{"",12}{Median(first + "click-" + click),12:F1}"));
+        foreach (string click in new[] { "title-one", "intro" })
+            Console.WriteLine(FormattableString.Invariant($"{"  the same, pictures not yet kept (ms)",-44}{"",12}{cold.GetValueOrDefault(first + "click-" + click, double.NaN),12:F1}"));
+        foreach (var (_, h) in sizes)
+        {
+            Console.WriteLine($"\nframe time at {h}p, mean and 95th percentile (ms), against the bare loop at the same size:");
+            Row("  bare loop", $"bare-{h}x:frame-ms", $"bare-{h}x:frame-ms", "F3");
+            foreach (string view in results[0].Keys.Where(k => k.StartsWith($"tour-{h}:view-", StringComparison.Ordinal) && !k.EndsWith("-p95", StringComparison.Ordinal)))
+            {
+                string name = view[$"tour-{h}:view-".Length..];
+                Row($"  {name}", $"bare-{h}x:frame-ms", view, "F3");
+                Row($"  {name}, p95", $"bare-{h}x:frame-p95-ms", view + "-p95", "F3");
+            }
+            Console.WriteLine(FormattableString.Invariant($"{"peak resident memory over the tour (MB)",-44}{Median($"bare-{h}x:rss-mb"),12:F1}{Median($"tour-{h}:peak-rss-mb"),12:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"{"  the same, pictures not yet kept (MB)",-44}{"",12}{cold.GetValueOrDefault($"tour-{h}:peak-rss-mb", double.NaN),12:F1}"));
+        }
+
+        if (views > 0)
+        {
+            foreach (int budget in new[] { 48, 256 })
+            {
+                Console.WriteLine($"\nresident memory while showing {views} different full-screen pictures, texture budget {budget} MB:");
+                var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+                foreach (string a in new[] { self, "views", "--views", views.ToString(CultureInfo.InvariantCulture), "--budget-mb", budget.ToString(CultureInfo.InvariantCulture) })
+                    psi.ArgumentList.Add(a);
+                using Process p = Process.Start(psi)!;
+                p.WaitForExit();
+            }
+        }
+        try { Directory.Delete(pictures, recursive: true); } catch (IOException) { }
         return 0;
+    }
+
+    private static void Merge(Dictionary<string, double> into, string prefix, Dictionary<string, double> from)
+    {
+        foreach (var (k, v) in from) into[prefix + k] = v;
+    }
+
+    private static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "?"; }
     }
 
     private static int Option(string[] args, string name, int fallback)
@@ -100,6 +165,13 @@ public static class Program
         while ((line = p.StandardOutput.ReadLine()) is not null)
         {
             string[] parts = line.Split(' ');
+            if (parts.Length >= 3 && parts[0] is "view" or "click")
+            {
+                // "view NAME MEAN P95", "click NAME MS"
+                parts = new[] { parts[0] + "-" + parts[1] }.Concat(parts[2..]).ToArray();
+                if (parts[0].StartsWith("view-", StringComparison.Ordinal) && parts.Length > 2 && double.TryParse(parts[2], CultureInfo.InvariantCulture, out double vp95))
+                    result[parts[0] + "-p95"] = vp95;
+            }
             if (parts.Length < 2 || !double.TryParse(parts[1], CultureInfo.InvariantCulture, out double v)) continue;
             result[parts[0]] = v;
             if (parts[0] == "frame-ms" && parts.Length > 2 && double.TryParse(parts[2], CultureInfo.InvariantCulture, out double p95))

@@ -48,6 +48,26 @@ public class SvgRasterizerTests
         if (SkiaSharp.SKFontManager.Default.FontFamilyCount > 0) Assert.True(inked > 40, $"text drew {inked} pixels");
     }
 
+    [Theory]
+    [InlineData("width='1920' height='1080' viewBox='0 0 1920 1080'", 1920f, 1080f)]
+    [InlineData("width='300px' height='200px'", 300f, 200f)]
+    [InlineData("width='100%' height='100%' viewBox='0 0 640,480'", 640f, 480f)]
+    [InlineData("viewBox='10 10 50 25'", 50f, 25f)]
+    [InlineData("", 0f, 0f)]
+    public void A_pictures_declared_size_is_read_without_drawing_it_and_agrees_with_the_drawn_one(string attributes, float w, float h)
+    {
+        using var dir = new TempFolder();
+        string file = dir.Write("a.svg", $"<svg xmlns='http://www.w3.org/2000/svg' {attributes}><rect width='10' height='10'/></svg>");
+        var declared = SvgRasterizer.DeclaredSize(file);
+        if (w == 0)
+        {
+            Assert.Null(declared);
+            return;
+        }
+        Assert.Equal((w, h), declared);
+        Assert.Equal((w, h), new SvgRasterizer().MeasureFile(file));
+    }
+
     [Fact]
     public void Huge_requests_are_limited_keeping_the_shape()
     {
@@ -176,6 +196,45 @@ public class TextureCacheTests : IDisposable
             Assert.Contains(Path.GetFileName(path), line);
             Assert.Equal(0, cache.ResidentBytes);
         }
+    }
+
+    /// <summary>Rasterises like the real one, but holds every job until the test opens the gate, and counts the sizes it drew.</summary>
+    private sealed class GatedRasterizer : IArtRasterizer
+    {
+        public readonly ManualResetEventSlim Gate = new(false);
+        public readonly System.Collections.Concurrent.ConcurrentBag<(int W, int H)> Drawn = new();
+        public (float Width, float Height) MeasureFile(string path) => (10, 10);
+        public RasterImage RasterizeFile(string path, int width, int height)
+        {
+            Gate.Wait();
+            Drawn.Add((width, height));
+            return RasterImage.Solid(width, height, 1, 2, 3);
+        }
+    }
+
+    [Fact]
+    public void A_size_no_frame_asks_for_any_more_is_dropped_before_it_is_rasterised()
+    {
+        var raster = new GatedRasterizer();
+        using var cache = new TextureCache<int>(raster, _device, _log.Add, TextureCache<int>.DefaultBudgetBytes, rasterizeInBackground: true, workers: 1);
+        string a = View("a"), b = View("b");
+        cache.BeginFrame();
+        Assert.Null(cache.Get(a, 100, 50));     // takes the only worker, held at the gate
+        Assert.Null(cache.Get(b, 300, 150));    // queued behind it: the size of a window about to be resized
+        for (var frame = 0; frame <= TextureCache<int>.UnwantedFrames + 1; frame++)
+        {
+            cache.BeginFrame();
+            cache.Get(a, 100, 50);                // the window's new size asks only for a
+        }
+        raster.Gate.Set();
+        cache.WaitForPending();
+        Assert.DoesNotContain((300, 150), raster.Drawn);
+        Assert.Empty(_log);                       // dropped, not reported broken
+        cache.BeginFrame();
+        Assert.Null(cache.Get(b, 300, 150));    // asked for again, it is queued anew and drawn
+        cache.WaitForPending();
+        Assert.NotNull(cache.Get(b, 300, 150));
+        Assert.Contains((300, 150), raster.Drawn);
     }
 
     [Fact]

@@ -56,3 +56,32 @@ public class FontLocatorTests
         Assert.True(missing.Count == 0, "texts use characters the font atlas lacks: " + string.Join(", ", missing));
     }
 }
+
+public class FontAtlasTests
+{
+    [Fact]
+    public unsafe void An_atlas_gets_every_smaller_level_each_the_average_of_the_one_before()
+    {
+        // 4×2 grey-and-alpha pixels: grey is always 255, alpha carries the glyphs.
+        byte[] alpha = { 0, 255, 100, 100, 255, 0, 100, 0 };
+        byte* px = (byte*)Raylib_cs.Raylib.MemAlloc(16);
+        for (int i = 0; i < 8; i++) { px[2 * i] = 255; px[2 * i + 1] = alpha[i]; }
+        var atlas = new Raylib_cs.Image { Data = px, Width = 4, Height = 2, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayAlpha };
+
+        Raylib_cs.Image mipmapped = GameFonts.WithMipmaps(atlas);
+        try
+        {
+            Assert.Equal(3, mipmapped.Mipmaps);                      // 4×2, 2×1, 1×1
+            byte* m = (byte*)mipmapped.Data;
+            Assert.Equal(alpha, Enumerable.Range(0, 8).Select(i => m[2 * i + 1]).ToArray());
+            Assert.Equal(new byte[] { 128, 75 }, new[] { m[16 + 1], m[16 + 3] });      // (0+255+255+0)/4, (100+100+100+0)/4
+            Assert.Equal(102, m[20 + 1]);                                              // (128+75)/2, the edge row repeated
+            Assert.All(Enumerable.Range(0, 11), i => Assert.Equal(255, m[2 * i]));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(atlas);
+            Raylib_cs.Raylib.UnloadImage(mipmapped);
+        }
+    }
+}

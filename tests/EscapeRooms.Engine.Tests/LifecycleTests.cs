@@ -223,4 +223,39 @@ public class LifecycleTests
         Assert.Equal("Next", h.CurrentScene.Name);
         Assert.True(h.Log.Contains("Missing"));
     }
+
+    private sealed class HidesRoomInStart : Behaviour
+    {
+        public SceneObject? Room;
+        protected override void Start() => Room!.SetActive(false);
+    }
+
+    [Fact]
+    public void A_loaded_scene_has_run_its_starts_before_it_is_first_drawn()
+    {
+        // What the host draws after a frame is the scene as that frame left it: a room that the scene's
+        // manager switches off in Start must already be off then, after a load and at start-up alike.
+        static void Next(Scene s)
+        {
+            var room = s.Create("Room");
+            room.AddBehaviour(new SpriteRenderer { sprite = new Sprite("room", 1920, 1080) });
+            s.Create("Manager").AddBehaviour(new HidesRoomInStart { Room = room });
+            s.Create("Watcher").AddBehaviour<Recorder>();
+        }
+        using var h = GameHarness.For(s => s.Create("Old"), more: c => c.Add("Next", Next));
+        h.Run();
+        h.World.LoadScene("Next");
+        h.Run();
+        Assert.Equal("Next", h.CurrentScene.Name);
+        Assert.False(h.IsActive("Room"));
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, h.Get<Recorder>("Watcher").Calls);
+        h.Run();
+        List<string> calls = h.Get<Recorder>("Watcher").Calls;
+        Assert.Single(calls, c => c == "Start");           // not run a second time by the next frame
+        Assert.Contains("Update", calls);
+
+        h.World.LoadSceneNow("Next");          // start-up: the host runs a frame before its first picture
+        h.Run();
+        Assert.False(h.IsActive("Room"));
+    }
 }

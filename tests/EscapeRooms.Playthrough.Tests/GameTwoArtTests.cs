@@ -32,6 +32,8 @@ public class GameTwoArtTests
         var (checkedIds, wrong) = CheckArtNotes("Glasbrunn", "game-two-art.md", "gametwo");
         Assert.Contains("gametwo/pianoroom/cajon", checkedIds);
         Assert.Contains("gametwo/secretroom/number_blue_2", checkedIds);
+        Assert.Contains("gametwo/nirvana/answer_button", checkedIds);
+        Assert.Contains("gametwo/altar/button_neutral", checkedIds);
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 }

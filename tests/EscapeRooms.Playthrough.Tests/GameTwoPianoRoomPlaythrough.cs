@@ -11,12 +11,13 @@ namespace EscapeRooms.Playthrough.Tests;
 /// walkthrough plays them (stage 1, and the piano half of stage 5), with taps and typing only, and on through the open
 /// door into Mika's room, where the module goes onto the console and RavavE is played to its cheat code.
 /// </summary>
+[Collection(WholeGames.Name)]
 public class GameTwoPianoRoomPlaythrough
 {
     /// <summary>A fade: the views change after one transition time, the overlays are gone after two.</summary>
-    private const double Fade = 2 * 0.4 + 0.1;
+    internal const double Fade = 2 * 0.4 + 0.1;
 
-    private sealed class Play(GameHarness h)
+    internal sealed class Play(GameHarness h)
     {
         public GameHarness H { get; } = h;
         public Settings Settings => H.Find<Settings>();
@@ -44,8 +45,22 @@ public class GameTwoPianoRoomPlaythrough
     public void From_the_selection_through_the_intro_the_piano_s_melodies_and_the_chest_to_the_octahedron_and_the_console()
     {
         using var h = GameHarness.Load("SelectionMenu");
+        var errors = Errors(h);
+        ToTheConsole(h);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    /// <summary>Every warning and error the game logs from now on.</summary>
+    internal static List<string> Errors(GameHarness h)
+    {
         var errors = new List<string>();
         h.Log.Written += (level, line) => { if (level != LogLevel.Info) errors.Add(line); };
+        return errors;
+    }
+
+    /// <summary>From the selection menu to the module on the console, back in the piano room (stages 1 and 2, the piano half of stage 5).</summary>
+    internal static void ToTheConsole(GameHarness h)
+    {
         var p = new Play(h);
 
         // ---- selection → title → game: the intro plays, the rooms and the item bar wait
@@ -164,7 +179,5 @@ public class GameTwoPianoRoomPlaythrough
         Assert.False(h.IsActive("RavavE"));
         p.Open("DoorToPianoRoom", "PianoRoomEmpty");
         Assert.True(h.IsActive("PianoRoomButtons") && h.IsActive("PianoRoomEmpty/DoorToTeenageRoom"));
-
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 }

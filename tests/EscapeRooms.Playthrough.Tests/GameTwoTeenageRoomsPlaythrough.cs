@@ -98,7 +98,7 @@ public class GameTwoTeenageRoomsPlaythrough
     }
 
     /// <summary>Grabs a hand half way along and turns it round its pivot to <paramref name="degrees"/>, then lets go.</summary>
-    private static void DragHand(GameHarness h, string pivot, float degrees, float reach)
+    internal static void DragHand(GameHarness h, string pivot, float degrees, float reach)
     {
         var hand = h.Object(pivot).Transform;
         var from = hand.eulerAngles.Z;

@@ -3,17 +3,19 @@ using System.Globalization;
 using Raylib_cs;
 
 // The limit the game is measured against: the least a Raylib-cs program must do to show one full-screen
-// picture. Usage: BareLoop [frames]. Prints "first-frame-ms N" (from process start), then after the timed
+// picture. Usage: BareLoop [frames [width height]]. Prints "first-frame-ms N" (from process start), then after the timed
 // frames "frame-ms MEAN P95" (whole loop iterations, uncapped) and "rss-mb N".
 int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+int width = args.Length > 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1280;
+int height = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 720;
 DateTime started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(1280, 720, "BareLoop");
+Raylib.InitWindow(width, height, "BareLoop");
 
 // One full-screen picture, made on the CPU like a decoded image.
-Image image = Raylib.GenImageGradientLinear(1280, 720, 45, new Color(40, 60, 110, 255), new Color(230, 190, 120, 255));
+Image image = Raylib.GenImageGradientLinear(width, height, 45, new Color(40, 60, 110, 255), new Color(230, 190, 120, 255));
 Texture2D texture = Raylib.LoadTextureFromImage(image);
 Raylib.UnloadImage(image);
 

@@ -21,11 +21,16 @@ public sealed class RasterWorkers : IDisposable
         }
     }
 
-    public Task<T> Run<T>(Func<T> work)
+    /// <summary>
+    /// Queues <paramref name="work"/>. A job whose <paramref name="cancel"/> is set before a thread takes it up is
+    /// never run (its task ends cancelled); one already running finishes.
+    /// </summary>
+    public Task<T> Run<T>(Func<T> work, CancellationToken cancel = default)
     {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         _queue.Add(() =>
         {
+            if (cancel.IsCancellationRequested) { done.SetCanceled(cancel); return; }
             try { done.SetResult(work()); }
             catch (Exception ex) { done.SetException(ex); }
         });
@@ -34,7 +39,11 @@ public sealed class RasterWorkers : IDisposable
 
     private void Work()
     {
-        foreach (Action job in _queue.GetConsumingEnumerable()) job();
+        foreach (Action job in _queue.GetConsumingEnumerable())
+        {
+            job();
+            EscapeRooms.Desktop.Host.NativeMemory.ReturnFreePages();
+        }
     }
 
     public void Dispose() => _queue.CompleteAdding();

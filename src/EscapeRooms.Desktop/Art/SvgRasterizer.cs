@@ -4,41 +4,59 @@ using Svg.Skia;
 namespace EscapeRooms.Desktop.Art;
 
 /// <summary>
-/// Straight-alpha RGBA pixels, rows top to bottom. The buffer may be longer than the picture (a pooled one);
-/// <see cref="Release"/> gives a pooled buffer back once the pixels have been uploaded.
+/// Straight-alpha RGBA pixels, rows top to bottom. A rasterised picture lives in native memory from the moment it
+/// is drawn until it has been uploaded: <see cref="Release"/> gives that memory straight back to the system, so a
+/// stream of big pictures leaves neither pooled buffers nor large-object heap behind.
 /// </summary>
-public sealed class RasterImage
+public sealed unsafe class RasterImage
 {
-    private byte[]? _pooled;
+    private readonly byte[]? _managed;
+    private nint _native;
 
-    public RasterImage(int width, int height, byte[] rgba) : this(width, height, rgba, pooled: false) { }
-
-    private RasterImage(int width, int height, byte[] rgba, bool pooled)
+    public RasterImage(int width, int height, byte[] rgba)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
-        if (rgba.Length < width * height * 4 || (!pooled && rgba.Length != width * height * 4))
-            throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
+        CheckSize(width, height);
+        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
         Width = width;
         Height = height;
-        Rgba = rgba;
-        if (pooled) _pooled = rgba;
+        _managed = rgba;
+    }
+
+    private RasterImage(int width, int height)
+    {
+        CheckSize(width, height);
+        Width = width;
+        Height = height;
+        _native = (nint)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)ByteSize);
+    }
+
+    ~RasterImage() => Release();
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
     }
 
     public int Width { get; }
     public int Height { get; }
-    /// <summary>The pixels: the first Width × Height × 4 bytes.</summary>
-    public byte[] Rgba { get; }
+    /// <summary>The Width × Height × 4 bytes of pixels; not to be used after <see cref="Release"/>.</summary>
+    public Span<byte> Rgba => _managed is not null ? _managed
+        : _native != 0 ? new Span<byte>((void*)_native, (int)ByteSize)
+        : throw new ObjectDisposedException(nameof(RasterImage), "The picture's pixels have been released.");
     public long ByteSize => (long)Width * Height * 4;
 
-    /// <summary>An image over a buffer rented from the shared pool (big pictures would otherwise churn the large-object heap).</summary>
-    public static RasterImage Rent(int width, int height)
-        => new(width, height, System.Buffers.ArrayPool<byte>.Shared.Rent(width * height * 4), pooled: true);
+    /// <summary>An image over fresh native memory (its pixels are not cleared).</summary>
+    public static RasterImage Allocate(int width, int height) => new(width, height);
 
-    /// <summary>Returns a rented buffer to the pool; the image must not be used afterwards.</summary>
+    /// <summary>Frees native pixels at once (uploaded, or no longer wanted); the image must not be used afterwards.</summary>
     public void Release()
     {
-        byte[]? buffer = Interlocked.Exchange(ref _pooled, null);
-        if (buffer is not null) System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+        nint p = Interlocked.Exchange(ref _native, 0);
+        if (p != 0)
+        {
+            System.Runtime.InteropServices.NativeMemory.Free((void*)p);
+            GC.SuppressFinalize(this);
+        }
     }
 
     public static RasterImage Solid(int width, int height, byte r, byte g, byte b, byte a = 255)
@@ -102,12 +120,12 @@ public sealed class SvgRasterizer : IArtRasterizer
         if (bounds.Width <= 0 || bounds.Height <= 0) throw new InvalidDataException("The SVG picture has no size.");
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        RasterImage image = RasterImage.Rent(width, height);
+        RasterImage image = RasterImage.Allocate(width, height);
         try
         {
             unsafe
             {
-                // Draw straight into the (pinned) pixel buffer: no second copy of a big picture.
+                // Draw straight into the pixel buffer: no second copy of a big picture.
                 fixed (byte* px = image.Rgba)
                 {
                     using SKSurface surface = SKSurface.Create(info, (nint)px, width * 4)
@@ -176,6 +194,33 @@ public sealed class SvgRasterizer : IArtRasterizer
         catch (System.Xml.XmlException ex)
         {
             throw new InvalidDataException($"The picture is not well-formed SVG ({ex.Message})", ex);
+        }
+    }
+
+    /// <summary>
+    /// The size a picture declares on its root element (width and height in plain numbers or px, else its view
+    /// box), read without the SVG libraries: a quick look for the main thread. Null when it declares none.
+    /// </summary>
+    public static (float Width, float Height)? DeclaredSize(string path)
+    {
+        try
+        {
+            var settings = new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Ignore, XmlResolver = null };
+            using var reader = System.Xml.XmlReader.Create(path, settings);
+            if (reader.MoveToContent() != System.Xml.XmlNodeType.Element || reader.LocalName != "svg") return null;
+            if (Number(reader.GetAttribute("width")) is float w && Number(reader.GetAttribute("height")) is float h) return (w, h);
+            string[]? box = reader.GetAttribute("viewBox")?.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+            if (box is { Length: 4 } && Number(box[2]) is float bw && Number(box[3]) is float bh) return (bw, bh);
+        }
+        catch (Exception ex) when (ex is IOException or System.Xml.XmlException or UnauthorizedAccessException) { }
+        return null;
+
+        static float? Number(string? text)
+        {
+            if (text is null) return null;
+            text = text.Trim();
+            if (text.EndsWith("px", StringComparison.Ordinal)) text = text[..^2];
+            return float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) && v > 0 ? v : null;
         }
     }
 

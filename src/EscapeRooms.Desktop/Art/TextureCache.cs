@@ -7,8 +7,11 @@ public interface ITextureDevice<TTexture>
     void Unload(TTexture texture);
 }
 
-/// <summary>A texture ready to draw; <see cref="Placeholder"/> marks the magenta stand-in for a picture that could not be read.</summary>
-public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder);
+/// <summary>
+/// A texture ready to draw; <see cref="Placeholder"/> marks the magenta stand-in for a picture that could not be read,
+/// <see cref="OpaqueBlack"/> a picture that is black all over.
+/// </summary>
+public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder, bool OpaqueBlack = false);
 
 /// <summary>
 /// Pictures rasterised at the size they are drawn, on first use, kept as textures until the
@@ -18,7 +21,7 @@ public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, 
 /// </summary>
 public sealed class TextureCache<TTexture> : IDisposable
 {
-    public const long DefaultBudgetBytes = 256L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
     /// <summary>A cached raster up to this much larger than asked for is drawn scaled down instead of rasterising again.</summary>
     public const double ReuseSlack = 1.3;
 
@@ -30,6 +33,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         public TTexture Texture = default!;
         public long LastUsedFrame;
         public LinkedListNode<Entry>? LruNode;
+        public bool OpaqueBlack;
         public long Bytes => (long)Width * Height * 4;
     }
 
@@ -41,30 +45,58 @@ public sealed class TextureCache<TTexture> : IDisposable
     private readonly Dictionary<string, List<Entry>> _byPath = new(StringComparer.Ordinal);
     private readonly LinkedList<Entry> _lru = new();          // front = least recently used
     private readonly Dictionary<(string Path, int W, int H), Task<RasterImage>> _pending = new();
+    /// <summary>For each pending rasterisation: the last frame it was asked for, and what cancels it.</summary>
+    private readonly Dictionary<(string Path, int W, int H), (long Frame, CancellationTokenSource Cancel)> _wanted = new();
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private TTexture _placeholder = default!;
     private bool _hasPlaceholder;
     private long _frame;
 
+    /// <summary>A queued rasterisation not asked for in this many frames is dropped before it starts (a size a resize left behind).</summary>
+    public const int UnwantedFrames = 30;
+
     public TextureCache(IArtRasterizer rasterizer, ITextureDevice<TTexture> device, Action<string> log,
-                        long budgetBytes = DefaultBudgetBytes, bool rasterizeInBackground = false)
+                        long budgetBytes = DefaultBudgetBytes, bool rasterizeInBackground = false, int workers = 2)
     {
         _rasterizer = rasterizer;
         _device = device;
         _log = log;
         BudgetBytes = budgetBytes;
-        _workers = rasterizeInBackground ? new RasterWorkers() : null;
+        _workers = rasterizeInBackground ? new RasterWorkers(workers) : null;
     }
 
     public long BudgetBytes { get; }
     public long ResidentBytes { get; private set; }
     public int ResidentCount => _lru.Count;
     public int PendingCount => _pending.Count;
+    /// <summary>Pictures asked for since <see cref="BeginFrame"/> that could not be drawn yet (still rasterising).</summary>
+    public int MissingThisFrame { get; private set; }
+    /// <summary>Pictures handed out for drawing since <see cref="BeginFrame"/>.</summary>
+    public int ShownThisFrame { get; private set; }
 
     /// <summary>Starts a new frame: textures drawn before now become candidates for eviction.</summary>
     public void BeginFrame()
     {
         _frame++;
+        MissingThisFrame = 0;
+        ShownThisFrame = 0;
+        CollectFinished();
+        DropUnwanted();
+    }
+
+    /// <summary>Cancels the queued rasterisations of sizes no frame has asked for lately, so a resize does not leave a queue of stale work.</summary>
+    private void DropUnwanted()
+    {
+        if (_wanted.Count == 0) return;
+        List<(string, int, int)>? stale = null;
+        foreach (var (key, w) in _wanted)
+            if (_frame - w.Frame > UnwantedFrames) (stale ??= new()).Add(key);
+        if (stale is null) return;
+        foreach (var key in stale)
+        {
+            _wanted[key].Cancel.Cancel();
+            _wanted.Remove(key);
+        }
         CollectFinished();
     }
 
@@ -104,11 +136,21 @@ public sealed class TextureCache<TTexture> : IDisposable
         if (_workers is not null)
         {
             if (!_pending.ContainsKey(key))
-                _pending[key] = _workers.Run(() => _rasterizer.RasterizeFile(path, rw, rh));
+            {
+                var cancel = new CancellationTokenSource();
+                _pending[key] = _workers.Run(() => _rasterizer.RasterizeFile(path, rw, rh), cancel.Token);
+                _wanted[key] = (_frame, cancel);
+            }
+            else if (_wanted.TryGetValue(key, out var w)) _wanted[key] = (_frame, w.Cancel);
             CollectFinished();
             if (_entries.TryGetValue(key, out Entry? done)) return Use(done);
             if (_broken.Contains(path)) return PlaceholderTexture();
-            return fallback is null ? null : Use(fallback);
+            if (fallback is null)
+            {
+                MissingThisFrame++;
+                return null;
+            }
+            return Use(fallback);
         }
 
         RasterImage image;
@@ -172,6 +214,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         {
             if (!task.IsCompleted) continue;
             (finished ??= new()).Add(key);
+            if (task.IsCanceled) continue;   // dropped before it started: asked for again, it is queued anew
             if (task.IsCompletedSuccessfully)
             {
                 if (!_entries.ContainsKey(key)) Add(key.Path, task.Result);
@@ -182,7 +225,12 @@ public sealed class TextureCache<TTexture> : IDisposable
                 MarkBroken(key.Path, task.Exception?.GetBaseException() ?? new InvalidOperationException("cancelled"));
             }
         }
-        if (finished is not null) foreach (var key in finished) _pending.Remove(key);
+        if (finished is not null)
+            foreach (var key in finished)
+            {
+                _pending.Remove(key);
+                if (_wanted.Remove(key, out var w)) w.Cancel.Dispose();
+            }
     }
 
     private ArtTexture<TTexture> MarkBroken(string path, Exception ex)
@@ -194,7 +242,7 @@ public sealed class TextureCache<TTexture> : IDisposable
 
     private Entry Add(string path, RasterImage image)
     {
-        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame };
+        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame, OpaqueBlack = IsOpaqueBlack(image) };
         try { entry.Texture = _device.Upload(image); }
         finally { image.Release(); }
         entry.LruNode = _lru.AddLast(entry);
@@ -208,13 +256,23 @@ public sealed class TextureCache<TTexture> : IDisposable
 
     private ArtTexture<TTexture> Use(Entry e)
     {
+        ShownThisFrame++;
         e.LastUsedFrame = _frame;
         if (e.LruNode is not null && e.LruNode != _lru.Last)
         {
             _lru.Remove(e.LruNode);
             _lru.AddLast(e.LruNode);
         }
-        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false);
+        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false, e.OpaqueBlack);
+    }
+
+    /// <summary>Whether every pixel is opaque black (most pictures show otherwise in their first pixels).</summary>
+    private static bool IsOpaqueBlack(RasterImage image)
+    {
+        ReadOnlySpan<uint> px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Rgba[..(int)image.ByteSize]);
+        uint black = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        foreach (uint p in px) if (p != black) return false;
+        return true;
     }
 
     private void Evict()

@@ -27,8 +27,11 @@ internal sealed class BenchReport
 
     private double SinceStart => (DateTime.UtcNow - _processStart).TotalMilliseconds;
 
-    /// <summary>Call after each frame is shown; returns true when the run is complete.</summary>
-    public bool FrameShown(bool artPending)
+    /// <summary>
+    /// Call after each frame is shown, saying whether it drew pictures and every picture it asked for; returns
+    /// true when the run is complete. "Picture shown" is the first such frame.
+    /// </summary>
+    public bool FrameShown(bool pictureComplete)
     {
         long now = Stopwatch.GetTimestamp();
         if (!_firstFrame)
@@ -36,10 +39,10 @@ internal sealed class BenchReport
             _firstFrame = true;
             Print($"first-frame-ms {SinceStart:F1}");
         }
-        if (!_artReady && !artPending)
+        if (!_artReady && pictureComplete)
         {
             _artReady = true;
-            Print($"art-ready-ms {SinceStart:F1}");
+            Print($"picture-ms {SinceStart:F1}");
         }
         else if (_artReady && _lastTick != 0) _frames.Add(Stopwatch.GetElapsedTime(_lastTick, now).TotalMilliseconds);
         _lastTick = now;

@@ -23,7 +23,15 @@ public sealed class HostSetup
     public long TextureBudgetBytes { get; init; } = TextureCache<Texture2D>.DefaultBudgetBytes;
     /// <summary>Called after every frame with the frame's number; return true to quit.</summary>
     public Func<World, long, bool>? AfterFrame { get; init; }
+    /// <summary>Like <see cref="AfterFrame"/>, with what the frame could draw (for the bench); return true to quit.</summary>
+    public Func<World, ShownFrame, bool>? AfterFrameShown { get; init; }
 }
+
+/// <summary>
+/// One drawn frame: its number, the pictures it drew, those it asked for that were still rasterising, those queued,
+/// and the bytes of picture textures kept.
+/// </summary>
+public readonly record struct ShownFrame(long Frame, int PicturesShown, int PicturesMissing, int PicturesPending, long TextureBytes);
 
 /// <summary>The game's window and frame loop.</summary>
 public static class GameHost
@@ -45,13 +53,21 @@ public static class GameHost
         BenchReport? bench = BenchReport.FromEnvironment();
         NativeMemory.KeepBigBlocksMapped();
 
-        // Work that needs no window runs while the window opens: the SVG libraries' first use, the font
-        // search (fontconfig), and building the scene catalogue and the world.
-        _ = Task.Run(SvgRasterizer.WarmUp);
+        // Work that needs no window runs while the window opens: the SVG libraries' first use (unless the
+        // pictures drawn by an earlier start are kept), the font search (fontconfig), and building the scene
+        // catalogue and the world.
+        string? pictureFolder = PictureStore.DefaultFolder();
+        if (!PictureStore.HoldsPictures(pictureFolder)) _ = Task.Run(SvgRasterizer.WarmUp);
         Task<string?> fontFile = GameFonts.StartLookup();
         Task<Made?> making = Task.Run(() => MakeWorld(options, setup));
-        // The game sounds are made once the first scene is ready, so a game scene loads without waiting for its music.
-        _ = making.ContinueWith(_ => EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll(), TaskScheduler.Default);
+        // The game sounds are made side by side from the start, so neither a game scene as the first scene nor a
+        // later load waits for its music to be synthesised on the main thread. Their scratch buffers (some 90 MB
+        // of the large-object heap, which no later collection would soon touch) go straight back to the system.
+        _ = Task.Run(() =>
+        {
+            EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
 
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;
@@ -94,7 +110,7 @@ public static class GameHost
         int exitCode = 0;
         using (var fonts = new GameFonts(fontFile, warn))
         using (var effects = new Effects(warn))
-        using (var art = new TextureCache<Texture2D>(new SvgRasterizer(), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
+        using (var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, warn), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
         using (AudioOutput audio = AudioOutput.Open(options.Mute, world.Log.Info))
         {
             var text = new TextDrawer(fonts);
@@ -177,8 +193,9 @@ public static class GameHost
                     exitCode = captured ? 0 : 1;
                     break;
                 }
-                if (bench is not null && bench.FrameShown(art.PendingCount > 0)) break;
+                if (bench is not null && bench.FrameShown(art.MissingThisFrame == 0 && art.ShownThisFrame > 0)) break;
                 if (setup.AfterFrame?.Invoke(world, frame) == true) break;
+                if (setup.AfterFrameShown?.Invoke(world, new ShownFrame(frame, art.ShownThisFrame, art.MissingThisFrame, art.PendingCount, art.ResidentBytes)) == true) break;
                 if (options.QuitAfter is double quit && played >= quit) break;
             }
         }

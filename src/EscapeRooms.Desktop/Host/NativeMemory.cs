@@ -14,6 +14,22 @@ internal static partial class NativeMemory
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int param, int value);
 
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    private static bool _trimWorks = OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Gives the free pages inside the C heap back to the system. Drawing one picture leaves many freed
+    /// medium-sized blocks (filter layers, path buffers) in the drawing thread's heap, which glibc would keep.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!_trimWorks) return;
+        try { MallocTrim(0); }
+        catch (Exception) { _trimWorks = false; }
+    }
+
     public static void KeepBigBlocksMapped()
     {
         if (!OperatingSystem.IsLinux()) return;

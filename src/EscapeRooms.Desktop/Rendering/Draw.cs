@@ -9,11 +9,22 @@ namespace EscapeRooms.Desktop.Rendering;
 /// <summary>Small drawing helpers in screen space (origin bottom-left, y up) on top of Raylib's window pixels.</summary>
 internal static class Draw
 {
+    /// <summary>
+    /// What a black veil drawn later over the whole picture leaves of the colours drawn now (1: none). Black at
+    /// alpha a over a picture gives the picture times 1 − a, so the renderer draws what lies under such a veil
+    /// with its colours scaled by this much instead of covering the whole picture once more.
+    /// </summary>
+    public static float Dimming = 1f;
+
     public static RColor ToRaylib(EColor c, float alpha = 1f) => new(
-        (byte)Math.Clamp((int)MathF.Round(c.r * 255), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.g * 255), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.b * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.r * Dimming * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.g * Dimming * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * Dimming * 255), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.a * alpha * 255), 0, 255));
+
+    /// <summary>A colour given in bytes, under the current <see cref="Dimming"/>.</summary>
+    public static RColor Dimmed(RColor c) => Dimming >= 1f ? c : new RColor(
+        (byte)MathF.Round(c.R * Dimming), (byte)MathF.Round(c.G * Dimming), (byte)MathF.Round(c.B * Dimming), c.A);
 
     public static EColor Multiply(EColor a, EColor b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 

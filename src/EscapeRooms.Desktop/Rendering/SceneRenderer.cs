@@ -36,6 +36,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public int SpritesDrawn { get; private set; }
+    /// <summary>The black veil over the whole picture that this frame draws as dimmed colours underneath instead.</summary>
+    private Widget? _veil;
 
     /// <summary>Clears the window (black bars) and draws the scene into the letterboxed picture.</summary>
     public void Draw(World world, in Letterbox box, int windowWidth, int windowHeight)
@@ -45,6 +47,9 @@ internal sealed class SceneRenderer : IDisposable
         var vp = box.Viewport;
         _video.BeginFrame(vp, world.Strings);
         Camera? camera = scene is null ? null : Camera.FindMain(scene);
+        _canvases.Clear();
+        if (scene is not null) CollectCanvases(scene);
+        (_veil, Rendering.Draw.Dimming) = scene is null ? (null, 1f) : FindVeil(box);
         RColor background = Rendering.Draw.ToRaylib(camera?.backgroundColor ?? EColor.Black);
         if (vp.X == 0 && vp.Y == 0 && vp.Width >= windowWidth && vp.Height >= windowHeight)
             Raylib.ClearBackground(background);            // no bars: one fill for the whole window
@@ -59,9 +64,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();     // mirrored quads (flips, half turns) wind the other way
         var view = View.For(camera, box.ScreenWidth, box.ScreenHeight);
         DrawWorld(scene, view, box, (float)world.Time.realtimeSinceStartup);
-        DrawCanvases(scene, box, (float)world.Time.realtimeSinceStartup);
+        DrawCanvases(box, (float)world.Time.realtimeSinceStartup);
         Raylib.EndScissorMode();
         _video.EndFrame();
+        Rendering.Draw.Dimming = 1f;
+        _veil = null;
     }
 
     // ---- world ----
@@ -118,7 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var (grown, u0, v0, u1, v1) = quad.Grown(margin);
             Raylib.BeginShaderMode(_effects.Outline);
-            _effects.SetOutline(outline.ToVector4(), new Vector2(OutlinePixels(box) / tex.Width, OutlinePixels(box) / tex.Height));
+            _effects.SetOutline(outline.ToVector4() * new Vector4(Rendering.Draw.Dimming, Rendering.Draw.Dimming, Rendering.Draw.Dimming, 1), new Vector2(OutlinePixels(box) / tex.Width, OutlinePixels(box) / tex.Height));
             Quad(tex.Texture, grown, box, tint, u0, v0, u1, v1);
             Raylib.EndShaderMode();
             return;
@@ -160,15 +167,74 @@ internal sealed class SceneRenderer : IDisposable
 
     // ---- user interface ----
 
-    private void DrawCanvases(Scene scene, in Letterbox box, float time)
+    private void CollectCanvases(Scene scene)
     {
-        _canvases.Clear();
         foreach (Canvas c in scene.FindBehaviours<Canvas>())
             if (c.isActiveAndEnabled) _canvases.Add(c);
         _canvases.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder)
                                                                   : HierarchyOrder.Compare(a.SceneObject, b.SceneObject));
+    }
+
+    private void DrawCanvases(in Letterbox box, float time)
+    {
         foreach (Canvas canvas in _canvases)
             DrawTree(canvas.SceneObject, canvas, box, time, isRoot: true);
+    }
+
+    // ---- a black veil over everything (a menu's dimmed background) ----
+
+    /// <summary>
+    /// The last image in drawing order that covers the whole picture in opaque black at some alpha, and what it
+    /// leaves of the colours under it. Everything under it is then drawn with its colours scaled, which gives the
+    /// same picture as drawing the veil over it, without covering the whole picture once more. A video under the
+    /// veil keeps it drawn as it is.
+    /// </summary>
+    private (Widget? Veil, float Dimming) FindVeil(in Letterbox box)
+    {
+        Widget? veil = null;
+        float dimming = 1f;
+        bool videoSeen = false, videoUnder = false;
+        foreach (Canvas canvas in _canvases) Walk(canvas.SceneObject, canvas, box, isRoot: true);
+        return veil is null || videoUnder ? (null, 1f) : (veil, dimming);
+
+        void Walk(SceneObject o, Canvas canvas, in Letterbox box, bool isRoot)
+        {
+            if (!o.ActiveInHierarchy) return;
+            if (!isRoot && o.GetBehaviour<Canvas>() is { } nested && nested.isActiveAndEnabled) return;
+            foreach (Behaviour b in o.Behaviours)
+            {
+                if (b is VideoSurface { player: not null } v && v.isActiveAndEnabled) videoSeen = true;
+                else if (b is EImage img && img.isActiveAndEnabled && VeilAlpha(img, o, canvas, box) is float a)
+                {
+                    veil = img;
+                    dimming = 1f - a;
+                    videoUnder = videoSeen;
+                }
+            }
+            IReadOnlyList<Transform> children = o.Transform.Children;
+            for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, canvas, box, false);
+        }
+    }
+
+    /// <summary>The alpha of <paramref name="img"/> when it is drawn as opaque black over the whole picture; otherwise null.</summary>
+    private float? VeilAlpha(EImage img, SceneObject o, Canvas canvas, in Letterbox box)
+    {
+        Selectable? selectable = null;
+        foreach (Behaviour b in o.Behaviours) if (b is Selectable s && s.isActiveAndEnabled) { selectable = s; break; }
+        if (selectable is Button { sprite: not null } || img.fillAmount < 1 || o.Transform.rotation != Quaternion.Identity) return null;
+        EColor color = Rendering.Draw.Multiply(img.color, selectable?.CurrentTint ?? EColor.White);
+        if (color.a <= 0) return null;
+        Rectangle rect = Rendering.Draw.WindowRect(box, canvas.CanvasToScreen(img.CanvasCenter), img.CanvasSize * canvas.scaleFactor);
+        if (img.sprite is { } sprite)
+        {
+            if (img.preserveAspect) rect = Rendering.Draw.Fit(rect, sprite.Width, sprite.Height);
+            if (_art.Get(_assets.ArtFile(sprite.ArtId), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height)) is not { OpaqueBlack: true })
+                return null;
+        }
+        else if (color.r > 0 || color.g > 0 || color.b > 0) return null;
+        var vp = box.Viewport;
+        bool covers = rect.X <= vp.X && rect.Y <= vp.Y && rect.X + rect.Width >= vp.X + vp.Width && rect.Y + rect.Height >= vp.Y + vp.Height;
+        return covers ? MathF.Min(1f, color.a) : null;
     }
 
     private void DrawTree(SceneObject o, Canvas canvas, in Letterbox box, float time, bool isRoot)
@@ -195,6 +261,11 @@ internal sealed class SceneRenderer : IDisposable
         foreach (Behaviour b in behaviours)
         {
             if (b is not Widget w || !w.isActiveAndEnabled) continue;
+            if (w == _veil)
+            {
+                Rendering.Draw.Dimming = 1f;        // drawn as the dimmed colours under it; what follows is drawn as it is
+                continue;
+            }
             Vector2 centre = canvas.CanvasToScreen(w.CanvasCenter);
             Vector2 size = w.CanvasSize * scale;
             Rectangle rect = Rendering.Draw.WindowRect(box, centre, size);
@@ -280,7 +351,7 @@ internal sealed class SceneRenderer : IDisposable
         float radius = MathF.Min(0.5f, 12 * scale / MathF.Max(1, MathF.Min(rect.Width, rect.Height)));
         Raylib.DrawRectangleRounded(rect, radius, 8, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(f.backgroundColor, tint)));
         if (f.isFocused)
-            Raylib.DrawRectangleRoundedLinesEx(rect, radius, 8, MathF.Max(2, 3 * scale), new RColor((byte)236, (byte)168, (byte)40, (byte)255));
+            Raylib.DrawRectangleRoundedLinesEx(rect, radius, 8, MathF.Max(2, 3 * scale), Rendering.Draw.Dimmed(new RColor((byte)236, (byte)168, (byte)40, (byte)255)));
 
         float px = f.fontSize * scale;
         float pad = MathF.Max(4, px * 0.3f);

@@ -134,7 +134,7 @@ internal sealed class VideoLayer : IDisposable
     private (float W, float H) ShapeOf(string file, Rectangle box)
     {
         if (_shapes.TryGetValue(file, out var shape)) return shape;
-        try { shape = new SvgRasterizer().MeasureFile(file); }
+        try { shape = SvgRasterizer.DeclaredSize(file) ?? new SvgRasterizer().MeasureFile(file); }
         catch (Exception) { shape = (box.Width, box.Height); }
         _shapes[file] = shape;
         return shape;

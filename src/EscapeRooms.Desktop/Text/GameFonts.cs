@@ -47,17 +47,79 @@ internal sealed class GameFonts : IDisposable
         foreach (int s in AtlasSizes) if (s >= pixelSize * 0.95f) { size = s; break; }
         if (_loaded.TryGetValue(size, out Font font)) return font;
 
-        font = Raylib.LoadFontEx(_file!, size, _codepoints, _codepoints.Length);
+        font = LoadAtlas(size);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             _failed = true;
             _log($"Font \"{_file}\" could not be loaded; using the built-in font.");
             return Raylib.GetFontDefault();
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _loaded[size] = font;
         return font;
+    }
+
+    /// <summary>
+    /// The font at one size, as Raylib's own loader makes it, with its smaller sizes (mipmaps) made here on the
+    /// CPU: the software GL driver needs most of 200 ms for its first mipmap generation, a simple 2×2 average of
+    /// the atlas takes a few milliseconds and looks the same.
+    /// </summary>
+    private unsafe Font LoadAtlas(int size)
+    {
+        byte[] file;
+        try { file = System.IO.File.ReadAllBytes(_file!); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return default; }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* codepoints = _codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, _codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+
+        const int padding = 4;                                     // Raylib's own glyph padding
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, padding, 0);
+        Image mipmapped = WithMipmaps(atlas);
+        Raylib.UnloadImage(atlas);
+        Texture2D texture = Raylib.LoadTextureFromImage(mipmapped);
+        Raylib.UnloadImage(mipmapped);
+        return new Font { BaseSize = size, GlyphCount = _codepoints.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    /// <summary>A grey-and-alpha atlas with all its smaller levels down to one pixel, each the 2×2 average of the one before.</summary>
+    internal static unsafe Image WithMipmaps(Image atlas)
+    {
+        int levels = 1, total = 0;
+        for (int w = atlas.Width, h = atlas.Height; ; levels++)
+        {
+            total += w * h * 2;
+            if (w == 1 && h == 1) break;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        levels = Math.Max(1, levels);
+        byte* all = (byte*)Raylib.MemAlloc((uint)total);
+        Buffer.MemoryCopy(atlas.Data, all, total, atlas.Width * atlas.Height * 2);
+        byte* src = all;
+        for (int w = atlas.Width, h = atlas.Height; w > 1 || h > 1;)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            byte* dst = src + w * h * 2;
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    for (int c = 0; c < 2; c++)
+                        dst[(y * nw + x) * 2 + c] = (byte)((src[(y0 * w + x0) * 2 + c] + src[(y0 * w + x1) * 2 + c]
+                                                         + src[(y1 * w + x0) * 2 + c] + src[(y1 * w + x1) * 2 + c] + 2) / 4);
+                }
+            }
+            src = dst;
+            w = nw;
+            h = nh;
+        }
+        return new Image { Data = all, Width = atlas.Width, Height = atlas.Height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     public void Dispose()

@@ -14,7 +14,8 @@ namespace EscapeRooms.Engine;
 /// <item><c>Start</c> once, before the first fixed step or <c>Update</c> that follows the first <c>OnEnable</c>.</item>
 /// <item>Each frame: fixed steps of 0.02 s (each: <c>FixedUpdate</c>, then trigger enter/stay/exit) →
 /// pointer callbacks → <c>Update</c> → sequences resume → animation, sound, video and tweens advance →
-/// <c>LateUpdate</c> → removals take effect → a requested scene load replaces the scene.</item>
+/// <c>LateUpdate</c> → removals take effect → a requested scene load replaces the scene and runs the new
+/// scene's pending <c>Start</c>s, so its first drawn frame shows its start state.</item>
 /// <item><c>OnDisable</c> when the behaviour is disabled or its object leaves the active hierarchy; <c>OnDestroy</c> once when it is removed.</item>
 /// </list>
 /// <c>enabled</c> gates only <c>OnEnable</c>/<c>Start</c>/<c>FixedUpdate</c>/<c>Update</c>/<c>LateUpdate</c>/<c>OnDisable</c>.

@@ -223,7 +223,9 @@ public sealed class World
             var next = _pendingScene;
             _pendingScene = null;
             if (DropSceneChange) Log.Info($"Scene '{next}' not loaded: the run goes on from here");
-            else LoadSceneNow(next);
+            // The new scene is drawn after this frame: its starts run now, so that picture shows its start state
+            // (a room switched off in Start is never drawn, and never asks for its pictures).
+            else LoadSceneNow(next).Dispatch.FlushStarts();
         }
     }
 

@@ -32,12 +32,15 @@ public class FinalScreenController : Behaviour
         ShowGrade();
     }
 
-    private void ShowGrade()
+    private void ShowGrade() => ShowGrade(timer, ScoreCrazy, ScoreSuper, ScoreDone);
+
+    /// <summary>The grade rule both games' final screens use: the frozen run time's whole minutes against the two limits.</summary>
+    public static void ShowGrade(Timer? timer, SceneObject? crazy, SceneObject? super, SceneObject? done)
     {
         if (timer == null) return;
         var m = (int)timer.finalminutes;
-        ScoreCrazy?.SetActive(m <= CrazyMinutes);
-        ScoreSuper?.SetActive(m > CrazyMinutes && m <= SuperMinutes);
-        ScoreDone?.SetActive(m > SuperMinutes);
+        crazy?.SetActive(m <= CrazyMinutes);
+        super?.SetActive(m > CrazyMinutes && m <= SuperMinutes);
+        done?.SetActive(m > SuperMinutes);
     }
 }

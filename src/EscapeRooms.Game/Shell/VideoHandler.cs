@@ -91,10 +91,11 @@ public sealed class VideoHandler : Behaviour
         Fade.Off(Altar, AltarRiddle, Inventar);
     }
 
-    /// <summary>The outro has played to its end: the final screen with the times.</summary>
+    /// <summary>The outro has played to its end: the final screen with the times; the run is over (its journal is kept as finished).</summary>
     public void OutroEndReached(VideoPlayer vp)
     {
         Fade.Off(Outro);
         Fade.On(FinalScreen);
+        World.FinishRun();
     }
 }

@@ -426,20 +426,30 @@ public static partial class SoundSynth
 
     /// <summary>
     /// Makes every clip the menus and game scenes use, so that loading a scene later finds them ready instead of
-    /// synthesising them then (the game music alone takes a good part of a second). Safe to call from a worker
-    /// thread while a scene is being built: a clip asked for meanwhile waits for the one being made. Returns the clips.
+    /// synthesising them then (the game music alone takes a good part of a second). The clips are made side by
+    /// side on the thread pool, the longest first; each is the same whichever thread makes it. Safe to call from a
+    /// worker thread while a scene is being built: a clip asked for meanwhile waits for the one being made.
+    /// Returns the clips.
     /// </summary>
-    public static IReadOnlyList<SoundClip> PrepareAll() => new[]
+    public static IReadOnlyList<SoundClip> PrepareAll()
     {
-        CassetteInsert(), ModuleInsert(), KeypadBeep(), SafeHandle(), CassetteTrack(GameTwo.TeenageRoom.RedTrack), CassetteTrack(GameTwo.TeenageRoom.GreenTrack), CassetteTrack(GameTwo.TeenageRoom.BlueTrack),
-        TitleTheme(GameKind.One), TitleTheme(GameKind.Two), Thunder(), Click(), EffectSample(),
-        GameMusic(GameKind.One), GameMusic(GameKind.Two), DoorCreak(), Pickup(), Success(), Failure(), Coin(),
-        PaperRustle(), RatchetClick(), LampSwitch(), WallOpen(),
-        Guitar(), Cajon(), BustBreak(), ChestCreak(), PanelCreak(), TokenChime(),
-        Piano(60), Piano(62), Piano(64), Piano(65), Piano(67), Piano(69), Piano(71), Piano(72),
-        ArcadeMusic(), Teleport(), Chomp(), ArcadeFanfare(final: false), ArcadeFanfare(final: true),
-        RavaveMusic(), RavaveBlip(), RavaveCleared(), RavaveMissed(), RavaveFanfare(),
-    };
+        Func<SoundClip>[] makers =
+        {
+            () => GameMusic(GameKind.One), () => GameMusic(GameKind.Two), () => TitleTheme(GameKind.One), () => TitleTheme(GameKind.Two),
+            ArcadeMusic, RavaveMusic,
+            () => CassetteTrack(GameTwo.TeenageRoom.RedTrack), () => CassetteTrack(GameTwo.TeenageRoom.GreenTrack), () => CassetteTrack(GameTwo.TeenageRoom.BlueTrack),
+            CassetteInsert, ModuleInsert, KeypadBeep, SafeHandle,
+            Thunder, Click, EffectSample, DoorCreak, Pickup, Success, Failure, Coin,
+            PaperRustle, RatchetClick, LampSwitch, WallOpen,
+            Guitar, Cajon, BustBreak, ChestCreak, PanelCreak, TokenChime, AltarTurn, NirvanaBloom, AnswerChime,
+            () => Piano(60), () => Piano(62), () => Piano(64), () => Piano(65), () => Piano(67), () => Piano(69), () => Piano(71), () => Piano(72),
+            Teleport, Chomp, () => ArcadeFanfare(final: false), () => ArcadeFanfare(final: true),
+            RavaveBlip, RavaveCleared, RavaveMissed, RavaveFanfare,
+        };
+        var clips = new SoundClip[makers.Length];
+        Parallel.For(0, makers.Length, i => clips[i] = makers[i]());
+        return clips;
+    }
 
     // ------------------------------------------------------------------ music
 

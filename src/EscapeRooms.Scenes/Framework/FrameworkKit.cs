@@ -96,7 +96,7 @@ public static class FrameworkKit
         var hud = k.Canvas("Hud", HudOrder);
         // Quitting to a title goes to Game one's, in either game; only Game one's menu and final screen have a button for it.
         var settings = k.Group("Settings").AddBehaviour(new Settings { TitleScene = TitleMenuScenes.MorrowickTitle, SelectionScene = GameScenes.SelectionMenu });
-        k.Button("HintButton", hud, FrameworkLayout.HintButton, st.Folder + "/hint_button", Clicking(settings.HintButton));
+        var hintButton = k.Button("HintButton", hud, FrameworkLayout.HintButton, st.Folder + "/hint_button", Clicking(settings.HintButton));
         k.Button("SettingsButton", hud, FrameworkLayout.SettingsButton, st.Folder + "/settings_button", Clicking(settings.SettingsButton));
         k.Blocker(hud, FrameworkLayout.HudCorner);
 
@@ -235,7 +235,7 @@ public static class FrameworkKit
             ArrowUp = up, ArrowDown = down, ItemPlaceOne = slotOne, ItemPlaceTwo = slotTwo,
             Settings = settings, AudioManager = audio, SettingsMenu = settingsMenu, ConfirmMenu = confirmMenu,
             HintBackground = hintBackground, HintIntro = hintIntro, HintPages = pages, Bulbs = bulbs,
-            Timer = timer, FinalScreen = finalScreen, HintList = hintList,
+            Timer = timer, FinalScreen = finalScreen, HintList = hintList, HintButton = hintButton,
             Backgroundmusic = music, MusicController = musicController, Effects = effects,
         };
     }

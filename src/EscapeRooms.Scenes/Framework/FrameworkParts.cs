@@ -52,6 +52,8 @@ public sealed class FrameworkParts
     /// <summary>The final screen with the times, switched off; add grades and pictures under it.</summary>
     public required SceneObject FinalScreen { get; init; }
     public required HintList HintList { get; init; }
+    /// <summary>The hint button over the game (top right).</summary>
+    public required Button HintButton { get; init; }
 
     // sound
     /// <summary>The game's background music: looping, on the music mixer, not playing yet.</summary>

@@ -76,6 +76,8 @@ internal static class JunkRoom
         var unlocked = k.Picture("OpenLock", Art + "lock_open", L.Lock, code, order: 2, active: false);
         var frame = k.Picture("GreenFrame", Art + "code_frame_green", L.CodeFrame, code, order: 2, active: false);
         var fields = Views.CodeRow(k, "DiamondField_", code, ControlRoomLayout.Column(L.CodeColumn, L.DiamondRows, L.DiamondSize), 1, L.DiamondDigitSize, Color.Hex("#F7F7F2"));
+        // the same "1 2 3" plate as beside the password field: the diamonds take typed digits
+        Views.UiPicture(k, "DigitsSign", code, "gameone/controlroom/login_digits", L.DigitsSign);
 
         code.AddBehaviour(new ScreenCodeAnalyse
         {

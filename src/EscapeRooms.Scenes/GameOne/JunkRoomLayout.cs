@@ -13,6 +13,8 @@ internal static class JunkRoomLayout
     public static readonly Px CodeFrame = Px.At(CodeColumn, 620, 110, 420);
     /// <summary>The diamond fields' rows, top to bottom: red, orange, yellow, green, blue.</summary>
     public static readonly float[] DiamondRows = { 470, 545, 620, 695, 770 };
+    /// <summary>The "1 2 3" plate under the code panel: its fields take typed digits.</summary>
+    public static readonly Px DigitsSign = Px.At(CodeColumn, 868, 80, 64);
     public static readonly Vector2 DiamondSize = new(64, 56);
     /// <summary>The typed digits' size: as big as a 64 px box holds with its margins, so they read at 1280×720.</summary>
     public const float DiamondDigitSize = 50;

@@ -1,4 +1,5 @@
 using EscapeRooms.Engine;
+using EscapeRooms.Game.GameTwo;
 using EscapeRooms.Game.Shell;
 using EscapeRooms.Scenes.Framework;
 using EscapeRooms.Scenes.Kit;
@@ -8,8 +9,8 @@ namespace EscapeRooms.Scenes.GameTwo;
 
 /// <summary>
 /// Game two's scene "Glasbrunn": the framework (item bar with its token row, menu, hints, timer, final screen), the
-/// intro and the outro, and the rooms under the game screen — the piano room, the secret chamber, the teenage room and
-/// the atelier and RavavE on the console built, the nirvana room and the altar present as switched-off roots for their rooms to come.
+/// intro and the outro, and the rooms under the game screen — the piano room, the secret chamber, the teenage room,
+/// the atelier, RavavE on the console, the nirvana room and the altar.
 /// The video handler starts the intro; its end or the skip shows the piano room.
 /// </summary>
 public static class Glasbrunn
@@ -74,9 +75,31 @@ public static class Glasbrunn
             piano.Module, g.Tokens.InventoryTorus);
         var teenage = TeenageRoom.Build(rooms2, Atelier.Build(rooms2));
         Ravave.Build(rooms2, teenage);
+        NirvanaRoom.Build(g, teenage);
+        Altar.Build(g);
+        BuildGrade(g);
         BuildIntro(g);
         BuildOutro(g);
         k.Group("VideoHandler", logic).AddBehaviour(video);
+    }
+
+    /// <summary>The final screen's grade beside the times: a rosette and its line, by the run time with penalties.</summary>
+    private static void BuildGrade(GameTwoContext g)
+    {
+        var k = g.K;
+        var final = g.Fw.FinalScreen;
+        var grade = new FinalGrade { timer = g.Fw.Timer };
+        SceneObject Score(string name, string kind)
+        {
+            var o = k.Panel(name, final, GameTwoLayout.Grade, active: false);
+            k.Image("Rosette", o, "gametwo/final/grade_" + kind, GameTwoLayout.GradeRosette);
+            k.Label("Line", o, "final.two.grade." + kind, GameTwoLayout.GradeLine, 40, Color.Hex("#FFF6E6"), TextAlign.Left, bold: true);
+            return o;
+        }
+        grade.ScoreCrazy = Score("ScoreCrazy", "crazy");
+        grade.ScoreSuper = Score("ScoreSuper", "super");
+        grade.ScoreDone = Score("ScoreDone", "done");
+        k.Group("FinalGrade", final).AddBehaviour(grade);
     }
 
     /// <summary>The intro: the video on a full-screen canvas, a tap area over it that shows the skip control for three seconds.</summary>

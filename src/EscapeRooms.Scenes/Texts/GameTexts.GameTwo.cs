@@ -4,7 +4,7 @@ namespace EscapeRooms.Scenes.Texts;
 
 public static partial class GameTexts
 {
-    /// <summary>Game two's own texts: the intro's skip control and the storyboards' captions (docs/game-two.md).</summary>
+    /// <summary>Game two's own texts: the intro's skip control, the storyboards' captions and the final screen's grades (docs/game-two.md).</summary>
     private static void RegisterGameTwo(StringTable t)
     {
         t.Add("intro.two.skip", "Überspringen", "Skip");
@@ -18,5 +18,10 @@ public static partial class GameTexts
         t.Add("story.two.outro.3", "Mika: „… Wie lange war ich weg?“", "Mika: \"… How long was I gone?\"");
         t.Add("story.two.outro.4", "Gerade rechtzeitig zum Abendessen.", "Just in time for dinner.");
         t.Add("story.two.outro.5", "Ende", "The End");
+
+        // the final screen's grade, by the run time with penalties (as in Game one: up to 45, up to 75 minutes, beyond)
+        t.Add("final.two.grade.crazy", "Meisterstimmer! Unter 45 Minuten.", "Master tuner! Under 45 minutes.");
+        t.Add("final.two.grade.super", "Bravo! Unter 75 Minuten.", "Bravo! Under 75 minutes.");
+        t.Add("final.two.grade.done", "Mika ist frei. Nächstes Mal schneller?", "Mika is free. Faster next time?");
     }
 }

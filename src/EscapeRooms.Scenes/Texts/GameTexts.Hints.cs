@@ -35,10 +35,10 @@ public static class HintBook
             Blue(12, "Auf jedem Chip steht eine Ziffer, auf jedem Steckplatz sind Würfelaugen.", "Every chip carries a digit, every slot shows dice pips."),
             Red(13, "Chip 4 → 4 Augen, Chip 6 → 6 Augen, Chip 2 → 2, Chip 5 → 5, Chip 3 → 3, Chip 1 → 1.", "Chip 4 → 4 pips, chip 6 → 6 pips, chip 2 → 2, chip 5 → 5, chip 3 → 3, chip 1 → 1."),
         }),
-        new(2, "Die Bildschirme leben. Der Computer will ein Passwort, und dahinter wartet ein kaputter Code.", "The screens are alive. The computer wants a password, and a broken code waits behind it.", new[]
+        new(2, "Die Bildschirme leben. Der Computer will ein Passwort, dahinter wartet ein kaputter Code – und die Tür der Rumpelkammer hat ein Schloss aus fünf Steinen.", "The screens are alive. The computer wants a password, a broken code waits behind it – and the junk room's door has a lock of five stones.", new[]
         {
             Blue(21, "Bildschirm 2 zeigt drei Farben. Wo in diesem Raum stehen Ziffern in Farbe? – Und: Dreh mal am Würfel.", "Screen 2 shows three colours. Where in this room are digits in colour? – And: try turning the cube."),
-            Blue(22, "Vergleiche das Raster mit dem kleinen Monitor links. Der Zettel unter der Tasse sagt, wie viele Felder falsch sind.", "Compare the grid with the small monitor on the left. The note under the cup tells how many tiles are wrong."),
+            Blue(22, "Vergleiche das Raster mit dem kleinen Monitor links. Der Zettel unter der Tasse sagt, wie viele Felder falsch sind. – In der Rumpelkammer: Jeder Edelstein trägt eine Ziffer; die Felder neben der Tür nehmen getippte Ziffern.", "Compare the grid with the small monitor on the left. The note under the cup tells how many tiles are wrong. – In the junk room: every gem carries a digit; the fields beside the door take typed digits."),
             Red(23, "Passwort 914. Im Raster: in der obersten Zeile Spalte 8 und in Zeile 3 von unten Spalte 6 auf Weiß; in der untersten Zeile Spalte 11 und in Zeile 7 von unten Spalte 3 auf Schwarz. – In der Rumpelkammer: Edelsteine in der Farbfolge der Felder: 58214.",
                 "Password 914. In the grid: top row column 8 and column 6 of the third row from the bottom to white; bottom row column 11 and column 3 of the seventh row from the bottom to black. – In the junk room: the gems in the fields' colour order: 58214."),
         }),

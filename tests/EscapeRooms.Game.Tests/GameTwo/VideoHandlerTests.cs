@@ -125,7 +125,9 @@ public class VideoHandlerTests
         Assert.False(g.O("Outro").ActiveSelf);
         g.O("Outro").SetActive(true);
         g.V.OutroVideoPlayer.Play();
+        Assert.False(g.H.World.RunFinished);
         g.H.RunUntil(() => g.O("FinalScreen").ActiveSelf, g.V.OutroVideoPlayer.length + 1);
         Assert.False(g.O("Outro").ActiveSelf);
+        Assert.True(g.H.World.RunFinished);   // the run's journal is kept as finished, not offered to be continued
     }
 }

@@ -36,7 +36,7 @@ public class ScaleTests
         }
     }
 
-    private static Room Build(float silverPose = -15, bool decahedron = true)
+    private static Room Build(float silverPose = -15, bool decahedron = true, bool fieldAway = false)
     {
         var r = new Room();
         r.H = GameHarness.For(s =>
@@ -72,6 +72,8 @@ public class ScaleTests
             r.Ball.LeftScript = r.SilverLeft;
             r.Ball.RightScript = right;
             Pan<ScaleLeftSnapping>("BrassBowl", Room.Bowl, s.Create("Bowl"));
+            if (fieldAway)   // a code field of the room's canvas where the ball is let go
+                TestScene.Widget(TestScene.Canvas(s), "CodeField", new InputField { size = new Vector2(200, 200) }, Room.Away.X * 100, Room.Away.Y * 100);
         });
         r.H.Run();
         return r;
@@ -124,6 +126,18 @@ public class ScaleTests
         r.H.Run(3);
         Assert.Equal(Room.Rest, r.BallAt);
         Assert.Equal(0, r.Angle(r.GoldBeam), 3);
+    }
+
+    [Fact]
+    public void A_ball_let_go_over_a_field_of_the_room_goes_back_instead_of_staying_on_the_pointer()
+    {
+        var r = Build(fieldAway: true);
+        r.Release();
+        r.Carry(Room.Away);
+        r.H.PointerAt(new Vector2(-7, -4));
+        r.H.Run(3);
+        Assert.False(r.Ball.selected);
+        Assert.Equal(Room.Rest, r.BallAt);
     }
 
     [Fact]

@@ -59,6 +59,64 @@ internal static class GameTwoShots
         view(c).SetActive(true);
     };
 
+    private static NiranaButton Nirvana(Scene s) => B<NiranaButton>(s);
+    private static AltarButton AltarRoom(Scene s) => B<AltarButton>(s);
+
+    /// <summary>Nirvana entered, with the shapes of the given tokens in the item bar.</summary>
+    private static Action<Scene> InNirvana(params string[] tokens) => s =>
+    {
+        Play(s);
+        Fade.Off(Piano(s).PianoRoom);
+        foreach (var t in tokens) O(s, t).SetActive(true);
+        Nirvana(s).Nirvana.SetActive(true);
+    };
+
+    private static void AllShapes(Scene s) => InNirvana("InventoryPrisma", "InventoryTorus", "InventoryOktaeder", "InventoryIkosaeder")(s);
+
+    private static Action<Scene> Answer(string up, string down, bool press) => s =>
+    {
+        InNirvana("InventoryPrisma")(s);
+        var m = Nirvana(s);
+        Fade.Off(m.NirvanaEmpty, m.WhiteTokens, m.ColoredTokens, m.BigIkosaeder);
+        m.SolutionInput.SetActive(true);
+        Type(s, "InputFieldUp", up);
+        Type(s, "InputFieldDown", down);
+        if (press) O(s, "FinalSolutionButton").GetBehaviour<FinalSolution>()!.Correct = up == "9" && down == "2";
+    };
+
+    private static Action<Scene> AltarView(Func<AltarButton, SceneObject[]> views) => s =>
+    {
+        Play(s);
+        Fade.Off(Piano(s).PianoRoom);
+        var a = AltarRoom(s);
+        Nirvana(s).FinalScreen.SetActive(true);
+        a.EmptyAltar.SetActive(false);
+        foreach (var v in views(a)) v.SetActive(true);
+    };
+
+    private static void Riddle(Scene s) => AltarView(a => new[] { a.FinalRiddle, a.RiddleCubes })(s);
+
+    /// <summary>Turns the cubes with the given numbers to their backs, as a press on each front does.</summary>
+    private static void Turn(Scene s, params int[] cubes)
+    {
+        foreach (var n in cubes)
+        {
+            var cube = AltarRoom(s).BigCubes[n - 1];
+            cube.RiddleCubeFront.Spin = true;
+            cube.RiddleCubeBack.Clicked = true;
+            cube.Positive = false;
+        }
+    }
+
+    private static void Final(Scene s)
+    {
+        Play(s);
+        var v = B<VideoHandler>(s);
+        Fade.Off(Piano(s).PianoRoom, v.Inventar);
+        B<EscapeRooms.Game.Shell.Timer>(s).StopTime();
+        v.FinalScreen.SetActive(true);
+    }
+
     /// <summary>Second steps, a few frames after the first.</summary>
     public static readonly Dictionary<string, Action<Scene>> Later = new()
     {
@@ -66,6 +124,14 @@ internal static class GameTwoShots
         ["g2_room_solved"] = s => Piano(s).KlavierItem.SetActive(true),
         ["g2_chest_green"] = s => Chest(s).TresureButtonSkript.pressed = false,
         ["g2_bar"] = s => O(s, "InventoryArrowUp").GetBehaviour<InventarArrow>()!.selected = true,
+        ["g2_answer_wrong"] = s => O(s, "FinalSolutionButton").GetBehaviour<FinalSolution>()!.selected = true,
+        ["g2_riddle_turned"] = s => Turn(s, 2, 5, 6),
+        // back from the answer after the colouring: the outlines are shown again under the shapes, the white icosahedron is not
+        ["g2_nirvana_back"] = s => { Nirvana(s).WhiteTokens.SetActive(true); Nirvana(s).BigIkosaeder.SetActive(false); },
+        ["g2_riddle_half"] = s => Turn(s, 2),
+        ["g2_riddle_wrong"] = s => B<AltarSolution>(s).AltarRiddleButton(),
+        ["g2_riddle_spin"] = s => B<AltarSolution>(s).AltarRiddleButton(),
+        ["g2_riddle_gold"] = s => B<AltarSolution>(s).AltarRiddleButton(),
     };
 
     public static readonly Dictionary<string, (Action<Scene> Setup, double After)> Views = new()
@@ -134,6 +200,25 @@ internal static class GameTwoShots
         }, 2.5),
         // through the piano room's door: Mika's room as Glasbrunn builds it
         ["g2_teenage"] = (s => { Play(s); Solve(s); Fade.Off(Piano(s).PianoRoom); Piano(s).TeenageRoom.SetActive(true); }, 1.5),
+        ["g2_nirvana"] = (InNirvana(), 1.5),
+        ["g2_nirvana_shapes"] = (InNirvana("InventoryPrisma", "InventoryTorus", "InventoryOktaeder"), 1.5),
+        ["g2_nirvana_spin"] = (AllShapes, 1.6),
+        ["g2_nirvana_bloom"] = (AllShapes, 1.25 + 0.5),
+        ["g2_nirvana_colour"] = (AllShapes, 7.5),
+        ["g2_nirvana_back"] = (AllShapes, 7.5),
+        ["g2_answer"] = (Answer("9", "", false), 1.5),
+        ["g2_answer_wrong"] = (Answer("7", "2", false), 1.2),
+        ["g2_answer_right"] = (Answer("9", "2", true), 1.5),
+        ["g2_altar"] = (AltarView(a => new[] { a.EmptyAltar }), 1.5),
+        ["g2_altar_lamps"] = (s => { AltarView(a => new[] { a.EmptyAltar })(s); Turn(s, 2, 5, 6); }, 1.5),
+        ["g2_altar_hint"] = (AltarView(a => new[] { a.AltarHint }), 1.5),
+        ["g2_riddle"] = (Riddle, 1.5),
+        ["g2_riddle_half"] = (Riddle, 0.7),
+        ["g2_riddle_turned"] = (Riddle, 2.0),
+        ["g2_riddle_wrong"] = (Riddle, 1.0),
+        ["g2_riddle_spin"] = (s => { Riddle(s); Turn(s, 2, 5, 6); }, 2.2),
+        ["g2_riddle_gold"] = (s => { Riddle(s); Turn(s, 2, 5, 6); }, 7.5),
+        ["g2_final"] = (Final, 1.5),
         ["g2_hints"] = (s => { Play(s); var set = B<Settings>(s); set.HintIntroBool = true; set.HintButton(); }, 1.0),
         ["g2_settings"] = (s => { Play(s); B<Settings>(s).SettingsButton(); }, 1.0),
         ["g2_confirm"] = (s => { Play(s); B<Settings>(s).SettingsButton(); B<Settings>(s).ConfirmButton(); }, 1.0),

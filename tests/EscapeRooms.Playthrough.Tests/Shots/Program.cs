@@ -3,7 +3,7 @@ using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 using EscapeRooms.Game.GameOne;
 
-// Screenshots of Game one's views (control room, junk room, pyramid room) and Game two's first rooms (views named "g2_…"),
+// Screenshots of Game one's views (control room, junk room, pyramid room) and Game two's views (named "g2_…"),
 // drawn by the game's own window (run it under Xvfb):
 //   dotnet run --project tests/EscapeRooms.Playthrough.Tests/Shots -- VIEW FILE.png [de|en] [WxH] [--show-tap-areas]
 //   tests/EscapeRooms.Playthrough.Tests/Shots/shots.sh OUTPUT_FOLDER [de|en] [--show-tap-areas]   (every view)
