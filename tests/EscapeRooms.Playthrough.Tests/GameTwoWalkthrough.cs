@@ -61,8 +61,7 @@ public class GameTwoWalkthrough
         foreach (var d in "527") h.Tap("PinKey_" + d);
         h.Tap("PinConfirm").RunSeconds(2.1);
         p.Stage(5, "the safe");
-        p.Back("SafeClosed", room: "AtelierEmpty");
-        p.Open("SafeOpenButton", "TresorOpen");
+        Assert.True(h.IsActive("TresorOpen"));   // the opened safe, with the cassette, where the PIN was typed
         h.Tap("Kasette im Tresor").Run(5);
         p.Back("TresorOpen", room: "AtelierEmpty");
         p.Open("Atelier/AtelierEmpty/DoorToTeenageRoom", "TeenageRoomEmpty");
@@ -72,9 +71,7 @@ public class GameTwoWalkthrough
         h.Tap("InventoryArrowUp").Run(60);
         h.Drag("Kasette im Tresor", "KasetteSolution");
         h.Run(3);
-        Assert.True(h.IsActive("RecorderFull"));
-        p.Back("Radio", room: "TeenageRoomEmpty");
-        p.Open("RadioButtonFull", "RadioFull");
+        Assert.True(h.Object("RecorderFull").ActiveSelf && h.IsActive("RadioFull"));   // the sound panel at once
         h.Tap("SoundBoxRed").Tap("SoundBoxSlowRed");
         var signs = new[] { "10", "+", "6", "x", "=", "1", "+", "8", "x" };
         for (var i = 0; i < 9; i++) h.Type("SoundBoxField_" + (i + 1), signs[i]);
