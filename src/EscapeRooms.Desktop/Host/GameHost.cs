@@ -42,8 +42,12 @@ public static class GameHost
         public bool Mute { get; init; }
     }
 
-    /// <summary>Longest stretch of a host frame that a continue's replay may take before the title screen is drawn again.</summary>
-    private const double ResumeSliceSeconds = 0.030;
+    /// <summary>
+    /// Longest stretch of a host frame that a continue's replay may take before the title screen is drawn again: long
+    /// enough that the replay, not the drawing of the progress bar, takes most of the time even where a frame is slow
+    /// to draw (software GL on a busy machine), short enough that the bar still moves ten times a second.
+    /// </summary>
+    private const double ResumeSliceSeconds = 0.100;
 
     public static readonly TimeSpan PreferencesSaveInterval = TimeSpan.FromMilliseconds(250);
 
