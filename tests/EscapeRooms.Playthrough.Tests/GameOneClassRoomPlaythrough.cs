@@ -209,6 +209,14 @@ public class GameOneClassRoomPlaythrough
         foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" }) Assert.True(h.IsActive(t), t);
         Assert.True(h.IsActive("RedButtonShining") && !h.IsActive("RedButton"));
         Assert.Equal(5, settings.HintNumber);
+
+        // the hint screen hides the room and shows it again: the crystals stay on their pedestals, the button lit
+        h.Tap("HintButton").Run(2);
+        if (h.IsActive("HintIntroNext")) h.Tap("HintIntroNext").Run(2);
+        h.Tap("HintFive/CloseHint").RunSeconds(Fade);
+        Assert.True(h.IsActive("ControlRoom"));
+        foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" }) Assert.True(h.IsActive(t), t + " after the hint screen");
+        Assert.True(h.IsActive("RedButtonShining") && !h.IsActive("RedButton"));
         Assert.DoesNotContain(h.Log.Lines, l => l.StartsWith("Error"));
     }
 
