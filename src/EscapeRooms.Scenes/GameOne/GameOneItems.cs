@@ -13,10 +13,15 @@ public static class GameOneItems
     public static readonly SlotAdjustment KeyInBar = new(Scale: 50f, Sound: true);
     /// <summary>"Münze": the same in either slot, with the pickup sound.</summary>
     public static readonly SlotAdjustment CoinInBar = new(Scale: 1.2f, Sound: true);
+    /// <summary>
+    /// The Maya disc's size in the bar: its picture is drawn at its 96 px place in the chest, so at 1.1 it fills a slot
+    /// as the key and the coin do (a third of that read as a speck beside them).
+    /// </summary>
+    public const float MayaDiscBarScale = 1.1f;
     /// <summary>"Maya Teller" into slot 1: the disc's own source plays the pocket clip.</summary>
-    public static readonly SlotAdjustment MayaDiscInSlotOne = new(Scale: 0.3f, Sound: true);
+    public static readonly SlotAdjustment MayaDiscInSlotOne = new(Scale: MayaDiscBarScale, Sound: true);
     /// <summary>"Maya Teller" into slot 2: silent.</summary>
-    public static readonly SlotAdjustment MayaDiscInSlotTwo = new(Scale: 0.3f);
+    public static readonly SlotAdjustment MayaDiscInSlotTwo = new(Scale: MayaDiscBarScale);
 
     public static ClickOnKey Key(ClickOnKey key)
     {
@@ -41,7 +46,7 @@ public static class GameOneItems
     }
 
     /// <summary>A Maya disc that no place reads (<see cref="ClickOnMayaDisc"/>), in either slot.</summary>
-    public static readonly SlotAdjustment LooseMayaDiscInBar = new(Scale: 0.3f);
+    public static readonly SlotAdjustment LooseMayaDiscInBar = new(Scale: MayaDiscBarScale);
 
     public static ClickOnMayaDisc LooseMayaDisc(ClickOnMayaDisc disc)
     {

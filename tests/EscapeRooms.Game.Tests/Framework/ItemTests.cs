@@ -256,8 +256,8 @@ public class ItemTests
     [InlineData(Family.Key, "Schlüssel", 1, 50f, true, 0f)]
     [InlineData(Family.Key, "Schlüssel", 2, 50f, true, 0f)]
     [InlineData(Family.Coin, "Münze", 2, 1.2f, true, 0f)]
-    [InlineData(Family.Key, "Maya Teller", 1, 0.3f, true, 0f)]
-    [InlineData(Family.Key, "Maya Teller", 2, 0.3f, false, 0f)]
+    [InlineData(Family.Key, "Maya Teller", 1, GameOneItems.MayaDiscBarScale, true, 0f)]
+    [InlineData(Family.Key, "Maya Teller", 2, GameOneItems.MayaDiscBarScale, false, 0f)]
     [InlineData(Family.Key, "Stein", 1, 1f, false, 0f)]
     [InlineData(Family.GameTwo, "SNES Modul", 1, 0.6f, true, 323f)]
     [InlineData(Family.GameTwo, "SNES Modul", 2, 0.6f, false, 323f)]
@@ -341,7 +341,7 @@ public class ItemTests
         Assert.False(disc.Drag);
         h.Tap("Disc");
         Assert.Equal(SlotTwo, At(h, "Disc"));
-        Assert.Equal(new Vector3(0.3f, 0.3f, 0), h.Object("Disc").Transform.localScale);
+        Assert.Equal(new Vector3(GameOneItems.MayaDiscBarScale, GameOneItems.MayaDiscBarScale, 0), h.Object("Disc").Transform.localScale);
         Assert.True(disc.Drag);
         h.PointerDown("Disc");
         h.PointerAt(new Vector2(-5, 1)).Run(2);
