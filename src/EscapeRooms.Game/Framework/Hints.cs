@@ -56,15 +56,19 @@ public sealed class HintButtonColor : Behaviour
 /// <summary>The list of hints used since the game was launched, filled once.</summary>
 public sealed class HintList : Behaviour
 {
+    /// <summary>The text table's key of what follows each number: " wurde benutzt" in German, in the player's language otherwise.</summary>
+    public const string UsedKey = "final.hint.used";
+
     public TextLabel List;
     public bool ShowListOnce;
 
     public void ListOfHints()
     {
         if (ShowListOnce) return;
+        var used = World.Strings.Has(UsedKey) ? World.Strings.Get(UsedKey) : " wurde benutzt";
         foreach (var number in Settings.Hints)
         {
-            if (List != null) List.text += number.ToString(CultureInfo.InvariantCulture) + " wurde benutzt\n";
+            if (List != null) List.text += number.ToString(CultureInfo.InvariantCulture) + used + "\n";
             ShowListOnce = true;
         }
     }

@@ -23,7 +23,7 @@ public static partial class GameTexts
         t.Add("arcade.win", "Gewonnen!", "You win!");
         t.Add("arcade.help.1", "Steuere vEva mit den Pfeilen.", "Steer vEva with the arrows.");
         t.Add("arcade.help.2", "Jede Zahl, die vEva frisst, kommt auf ihre Seite der Gleichung.", "Every number vEva eats goes onto its side of the equation.");
-        t.Add("arcade.help.3", "Über der Gleichung steht, was x gerade ist.", "Above the equation you see what x is now.");
+        t.Add("arcade.help.3", "Rechts neben der Gleichung steht, was x gerade ist.", "To the right of the equation you see what x is now.");
         t.Add("arcade.help.4", "Ziel: Level 1 x ≥ 10, Level 2 x ≤ −10, Level 3 x ≥ 10.", "Goal: level 1 x ≥ 10, level 2 x ≤ −10, level 3 x ≥ 10.");
     }
 }

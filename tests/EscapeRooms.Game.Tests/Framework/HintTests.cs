@@ -125,6 +125,14 @@ public class HintTests
         Assert.Equal(before + "3 wurde benutzt\n5 wurde benutzt\n", h.Text("List"));
         list.ListOfHints();
         Assert.Equal(before + "3 wurde benutzt\n5 wurde benutzt\n", h.Text("List"));
+
+        // in the player's language where the game's texts give one
+        h.World.Strings.Add(HintList.UsedKey, " wurde benutzt", " was used");
+        h.World.Strings.Language = StringTable.English;
+        list.ShowListOnce = false;
+        h.Get<TextLabel>("List").text = "";
+        list.ListOfHints();
+        Assert.EndsWith("3 was used\n5 was used\n", h.Text("List"));
     }
 
     [Theory]
