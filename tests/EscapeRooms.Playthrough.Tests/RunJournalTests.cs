@@ -64,7 +64,7 @@ public class RunJournalTests
                 continue;
             }
             input = h.World.Input;
-            var targets = Tappable(h.CurrentScene);
+            var targets = RandomPlayTests.Tappable(h.CurrentScene);
             switch (rng.Next(12))
             {
                 case < 7 when targets.Count > 0:
@@ -247,21 +247,4 @@ public class RunJournalTests
 
     private static int FirstChunkEnd(byte[] bytes) =>
         JournalFormat.PrefixLength + 8 + (int)BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(JournalFormat.PrefixLength));
-
-    internal static List<SceneObject> Tappable(Scene scene)
-    {
-        var found = new List<SceneObject>();
-        var open = new Stack<Transform>(scene.Roots.Select(r => r.Transform));
-        while (open.Count > 0)
-        {
-            var t = open.Pop();
-            var o = t.SceneObject;
-            if (!o.ActiveInHierarchy) continue;
-            if (o.GetBehaviour<Collider2D>() is { enabled: true } || o.GetBehaviour<Button>() is { interactable: true }
-                || o.GetBehaviour<Slider>() != null || o.GetBehaviour<InputField>() != null)
-                found.Add(o);
-            foreach (var c in t.Children) open.Push(c);
-        }
-        return found;
-    }
 }

@@ -8,7 +8,7 @@ public class SceneSourceTests
     [Fact]
     public void No_scene_file_looks_an_object_up_by_name()
     {
-        var root = RepositoryRoot();
+        var root = GameOneArtTests.RepositoryRoot();
         var lookUp = new Regex(@"\.(Find|FindAll|FindAllByName|FindWithTag|FindGameObjectWithTag)\s*\(");
         var found = Directory.EnumerateFiles(Path.Combine(root, "src", "EscapeRooms.Scenes"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
@@ -17,12 +17,5 @@ public class SceneSourceTests
             .Select(x => $"{Path.GetRelativePath(root, x.f)}:{x.i + 1}: {x.line.Trim()}")
             .ToList();
         Assert.True(found.Count == 0, "look-ups by name in scene files:\n" + string.Join("\n", found));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "EscapeRooms.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("repository root (EscapeRooms.sln) not found above " + AppContext.BaseDirectory);
     }
 }
