@@ -34,10 +34,13 @@ public class ClassRoomAnalye : Behaviour
     public SceneObject PortalButton;
     public Settings SettingScript;
 
+    private readonly List<SceneObject> _found = new();
+
     protected override void Update()
     {
         NumberOfSelections = 0;
-        ClassObjects = Scene.FindWithTag(SelectionTag).ToArray();
+        Scene.FindWithTag(SelectionTag, _found);
+        if (!_found.SequenceEqual(ClassObjects ?? Array.Empty<SceneObject>())) ClassObjects = _found.ToArray();   // a new array only when the set changes
         foreach (var o in ClassObjects)
         {
             var outline = o.GetBehaviour<OnClickOutline>();
