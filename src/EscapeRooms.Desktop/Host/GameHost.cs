@@ -262,8 +262,7 @@ public static class GameHost
     }
 
     /// <summary>Prints the world's log: information to the standard output, warnings and errors to the error output.</summary>
-    private static void ToConsole(World world) =>
-        world.Log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+    private static void ToConsole(World world) => world.Log.Written += new ConsoleEcho(Console.Out, Console.Error).Write;
 
     /// <summary>The journal to show in the window, read and checked; null (after saying why) when it cannot be played.</summary>
     public static JournalPlayer? OpenReplay(string file, SceneCatalog catalog)
