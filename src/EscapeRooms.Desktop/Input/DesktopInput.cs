@@ -12,14 +12,13 @@ namespace EscapeRooms.Desktop.Input;
 /// </summary>
 internal sealed class DesktopInput
 {
-    private readonly HashSet<KeyboardKey> _held = new();
-    private readonly HashSet<KeyboardKey> _pressed = new();
-    private readonly List<KeyboardKey> _deferred = new();
-    private readonly List<KeyboardKey> _presses = new(), _released = new();
+    private readonly KeyEvents _keys = new();
+    private readonly List<KeyboardKey> _presses = new();
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = key => Raylib.IsKeyDown(key);
     private bool _pointerHeld, _buttonDown;
 
     /// <summary>Whether the key went down since the last poll (also for a tap shorter than a frame).</summary>
-    public bool WentDown(KeyboardKey key) => _pressed.Contains(key);
+    public bool WentDown(KeyboardKey key) => _keys.WentDown(key);
 
     public void Poll(InputState input, Letterbox box)
     {
@@ -63,37 +62,11 @@ internal sealed class DesktopInput
 
     private void PollKeys(InputState input)
     {
-        // Presses come from Raylib's queue, so a tap shorter than a frame still counts (down and up in one frame).
-        _pressed.Clear();
-        // A key pressed twice within one frame (fast typing, Backspace Backspace) counts once per frame:
-        // the second press waits for the next frame instead of being lost.
+        // Presses come from Raylib's queue, so a tap shorter than a frame still counts.
         List<KeyboardKey> presses = _presses;
         presses.Clear();
-        presses.AddRange(_deferred);
-        _deferred.Clear();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) presses.Add((KeyboardKey)k);
-        foreach (KeyboardKey key in presses)
-        {
-            if (KeyNames.For(key) is not { } name) continue;
-            if (!_pressed.Add(key)) { _deferred.Add(key); continue; }
-            if (!_held.Add(key)) input.ReleaseKey(name);    // released and pressed again since the last frame
-            input.PressKey(name);
-        }
-        if (_held.Contains(KeyboardKey.Backspace) && Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-        {
-            input.ReleaseKey("backspace");
-            input.PressKey("backspace");
-        }
-        if (_held.Count > 0)
-        {
-            _released.Clear();
-            foreach (KeyboardKey key in _held) if (!Raylib.IsKeyDown(key)) _released.Add(key);
-            foreach (KeyboardKey key in _released)
-            {
-                _held.Remove(key);
-                input.ReleaseKey(KeyNames.For(key)!);
-            }
-        }
+        _keys.Step(input, presses, IsKeyDown, Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace));
 
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {
