@@ -37,7 +37,8 @@ internal sealed class DesktopInput
         if (!touch && MouseButtonEvents.Installed)
         {
             // Every press and release in order, so a click shorter than a frame is a whole click too.
-            while (MouseButtonEvents.TryTake(out bool pressed)) SetButton(input, p, pressed);
+            bool pressedNow = false;
+            while (MouseButtonEvents.TryTakeForFrame(ref pressedNow, out bool pressed)) SetButton(input, p, pressed);
         }
         else SetButton(input, p, touch || Raylib.IsMouseButtonDown(MouseButton.Left));
         PollKeys(input);

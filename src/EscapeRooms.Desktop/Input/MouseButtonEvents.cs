@@ -21,6 +21,25 @@ internal static unsafe class MouseButtonEvents
     /// <summary>Takes the next queued left-button event: true for a press, false for a release.</summary>
     public static bool TryTake(out bool pressed) => Events.TryDequeue(out pressed);
 
+    /// <summary>
+    /// Takes the next of this frame's queued events (true for a press), in order; call it until it returns false,
+    /// with <paramref name="pressedThisFrame"/> false at the start of the frame. The release of a press taken in
+    /// this frame waits for the next frame: the button is down for at least one whole frame, so a behaviour that
+    /// sets a flag on the press and clears it on the release still sees the press.
+    /// </summary>
+    public static bool TryTakeForFrame(ref bool pressedThisFrame, out bool pressed)
+    {
+        if (!Events.TryPeek(out pressed) || !pressed && pressedThisFrame) return false;
+        Events.Dequeue();
+        pressedThisFrame |= pressed;
+        return true;
+    }
+
+    /// <summary>Queues an event as the window would (for tests).</summary>
+    internal static void Queue(bool pressed) => Events.Enqueue(pressed);
+
+    internal static void ClearQueue() => Events.Clear();
+
     /// <summary>Chains the button callback of the open window; returns why not when it cannot.</summary>
     public static string? TryInstall()
     {
