@@ -10,6 +10,8 @@ internal static class SecretChamberLayout
 {
     // ---- the chamber
     public static readonly Px Chest = Px.At(960, 760, 420, 280);
+    /// <summary>The octahedron on the open chest's velvet, as the chamber shows it until the token is taken.</summary>
+    public static readonly Px SmallOctahedron = Px.At(960, 690, 90, 90);
     /// <summary>The small copies of the three lock fields in the chest's brass plate, left to right.</summary>
     public static readonly Px[] SmallCode = { Px.At(918, 801, 36, 46), Px.At(960, 801, 36, 46), Px.At(1002, 801, 36, 46) };
     /// <summary>The stair back up to the piano room.</summary>

@@ -190,6 +190,16 @@ internal static class GameTwoShots
             Fade.Off(c.ChestBoxClosedButton);
             Fade.On(c.ChestBoxOpenButton);
         }, 1.5),
+        // the octahedron taken from the open chest: the chamber's chest is empty too
+        ["g2_secret_taken"] = (s =>
+        {
+            Chamber(s);
+            var c = Chest(s);
+            c.SmallChestBox.sprite = c.SmallChestBoxOpen;
+            Fade.Off(c.ChestBoxClosedButton);
+            Fade.On(c.ChestBoxOpenButton);
+            O(s, "OktaederTokenBig").SetActive(false);
+        }, 1.5),
         ["g2_chest_open"] = (ChestView(c => c.ChestBoxOpen), 1.5),
         ["g2_bar"] = (s =>
         {
