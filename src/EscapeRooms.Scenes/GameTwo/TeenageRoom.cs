@@ -140,9 +140,21 @@ internal static class TeenageRoom
         TapTargets.Covers(small.SceneObject, big.SceneObject);   // the small hand lies in front; the big one is grabbed at its tip
 
         // the space ring with its own starry dial (under the hands, which stay readable on it); the token's tap area is
-        // the face inside the ring, clear of the item bar
+        // the ring and the face inside it, down to the item bar
         var space = k.Picture("SpaceClockRing", Art + "ring_space", L.Ring, view, order: 1, active: false, z: -0.3f);
-        space.AddBehaviour(new BoxCollider2D { size = L.RingTap.WorldSize });
+        space.AddBehaviour(new BoxCollider2D { size = L.RingTap.WorldSize, offset = L.RingTapOffset });
+        // offered: the ring glows and its sparkles turn slowly (eight of them, so a turn of 45° closes the loop)
+        var glow = k.Picture("SpaceRingGlow", Art + "ring_glow", L.Ring, space, order: 2, z: -0.05f);
+        var shine = new AnimationClip
+        {
+            Name = "Offered", Length = 4.8f, Loop = true,
+            Tracks =
+            {
+                AnimationTrack.Linear("", AnimProperty.Alpha, (0, 0.45f), (1.2f, 1f), (2.4f, 0.45f), (3.6f, 1f), (4.8f, 0.45f)),
+                AnimationTrack.Linear("", AnimProperty.RotationZ, (0, 0), (4.8f, -45f)),
+            },
+        };
+        SceneKit.Animate(glow, Anims.Single(shine));
         TapTargets.Covers(space, small.SceneObject);
         TapTargets.Covers(space, big.SceneObject);
         var token = space.AddBehaviour(new TokenCollectTwo { BigToken = space, InventoryToken = g.InventoryTorus, InventoryArrowUp = g.Fw.InventoryArrowUp });

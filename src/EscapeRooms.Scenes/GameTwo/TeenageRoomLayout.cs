@@ -50,7 +50,10 @@ internal static class TeenageRoomLayout
     public static readonly Px ClockCentre = Px.At(960, 540, 0, 0);
     public const float SmallHandLength = 230, SmallHandWidth = 40, BigHandLength = 330, BigHandWidth = 30;
     public static readonly Px Ring = Px.At(960, 540, 860, 860);
-    public static readonly Px RingTap = Px.At(960, 540, 700, 700);
+    /// <summary>The space ring's tap area: the ring and its face, down to just above the item bar (y 900).</summary>
+    public static readonly Px RingTap = Px.At(960, 515, 860, 770);
+    /// <summary>Where <see cref="RingTap"/> sits from the ring's centre, in world units (y grows upwards).</summary>
+    public static readonly Vector2 RingTapOffset = new(0, (Ring.CentreY - RingTap.CentreY) / Px.PixelsPerUnit);
     public const float SmallHandStart = 150, BigHandStart = 90;
 
     // ---- the poster and the eye: the pupil stays in the middle of every view
