@@ -165,6 +165,26 @@ public class GameTwoCloseUpsPlaythrough
     }
 
     [Fact]
+    public void The_cassette_let_go_over_the_radio_in_the_room_goes_in_as_in_the_close_up()
+    {
+        using var h = AtTheAtelier();
+        h.Tap("SafeClosedButton").RunSeconds(Fade);
+        foreach (var d in "527") h.Tap("PinKey_" + d);
+        h.Tap("PinConfirm").RunSeconds(2.1);
+        h.Tap("Kasette im Tresor").Run(5);
+        h.Tap("TresorOpen/BackButton").RunSeconds(Fade);
+        h.Tap("Atelier/AtelierEmpty/DoorToTeenageRoom").RunSeconds(Fade);
+        h.Tap("InventoryArrowUp").Run(60);
+        h.Drag("Kasette im Tresor", "KasetteSolutionRoom");
+        h.Run(3);
+        Assert.Null(h.CurrentScene.Find("Kasette im Tresor", includeInactive: true));
+        Assert.Equal("gametwo/teenageroom/radio_small_full", h.Get<SpriteRenderer>("RadioSmallEmpty").sprite!.ArtId);
+        Assert.False(h.Object("RadioButton").ActiveSelf);
+        h.Tap("RadioButtonFull").RunSeconds(Fade);
+        Assert.True(h.IsActive("RadioFull"));
+    }
+
+    [Fact]
     public void A_room_change_that_closes_the_bar_with_an_item_in_it_blinks_the_opening_arrow()
     {
         using var h = Glasbrunn();

@@ -198,6 +198,16 @@ internal static class TeenageRoom
             Kasette = atelier.Cassette.SceneObject, KasetteFinalParent = deck,
             RadioButton = radioButton, RadioButtonFull = radioFullButton, ItemPlaceOne = g.Fw.ItemPlaceOne, ItemPlaceTwo = g.Fw.ItemPlaceTwo,
         });
+        // the cassette let go over the radio in the room counts too: the same drop, without the close-up's deck (the
+        // room's radio then leads straight to the sound panel)
+        var roomDeck = k.TriggerArea("KasetteSolutionRoom", L.Radio, small);
+        SceneKit.AddSound(roomDeck, SoundSynth.CassetteInsert(), fx, 0.9f);
+        roomDeck.AddBehaviour(new KasetteSolution
+        {
+            RadioSmallEmpty = small, RadioSmallFull = new Sprite(Art + "radio_small_full", L.Radio.W, L.Radio.H),
+            Kasette = atelier.Cassette.SceneObject, KasetteFinalParent = roomDeck,
+            RadioButton = radioButton, RadioButtonFull = radioFullButton, ItemPlaceOne = g.Fw.ItemPlaceOne, ItemPlaceTwo = g.Fw.ItemPlaceTwo,
+        });
         Views.Back(k, radio, Back, m.BackToTeenageRoom);
         m.Radio = radio;
         var panelSwap = k.Group("RadioPanelInPlace", g.Logic).AddBehaviour(new ShowFullViewWhenSolved { Solved = full, From = radio });
