@@ -27,8 +27,9 @@ internal static class TeenageRoomLayout
     public static readonly Px Cross = Px.At(640, 560, 400, 400);
     public static readonly Px Up = Px.At(640, 440, 120, 120), Down = Px.At(640, 680, 120, 120);
     public static readonly Px Left = Px.At(520, 560, 120, 120), Right = Px.At(760, 560, 120, 120);
-    public static readonly Px ButtonA = Px.At(1400, 600, 120, 120), ButtonB = Px.At(1260, 700, 120, 120);
-    public static readonly Px ButtonX = Px.At(1260, 500, 120, 120), ButtonY = Px.At(1540, 500, 120, 120);
+    /// <summary>The face buttons in a diamond, as the controller on the room's carpet shows them: X blue at the top, A red on the right, Y green at the bottom, B yellow on the left.</summary>
+    public static readonly Px ButtonA = Px.At(1535, 600, 120, 120), ButtonB = Px.At(1265, 600, 120, 120);
+    public static readonly Px ButtonX = Px.At(1400, 480, 120, 120), ButtonY = Px.At(1400, 720, 120, 120);
     public static readonly Px Lamp = Px.At(960, 300, 80, 80);
 
     // ---- the radio
