@@ -129,7 +129,17 @@ public class GameTwoCloseUpsPlaythrough
     {
         using var h = AtTheAtelier();
         h.Tap("SafeClosedButton").RunSeconds(Fade);
+        // the display shows the digits as they are typed, and clears with the entry when a wrong one is rejected
+        string Display() => string.Concat(Enumerable.Range(1, 3).Select(i => h.Text("PinDisplayDigit" + i)));
+        foreach (var d in "52") h.Tap("PinKey_" + d);
+        h.Run();
+        Assert.Equal("52", Display());
+        h.Tap("PinKey_8").Run();
+        Assert.Equal("", Display());
+        h.RunSeconds(2.1);
         foreach (var d in "527") h.Tap("PinKey_" + d);
+        h.Run();
+        Assert.Equal("527", Display());
         QuickClick(h, "PinConfirm");                      // as quick as the chest's button: the pad takes it too
         h.RunSeconds(2.1);
         // the safe stands open where the PIN was typed, and the cassette in it is taken with one tap
