@@ -170,6 +170,13 @@ public class GameTwoCloseUpsPlaythrough
         Assert.False(h.Object("Radio").ActiveSelf);
         h.Tap("SoundBoxRed");
         Assert.True(h.Get<SoundSource>("SoundBoxRed").isPlaying);
+        // seen as well as heard: the play button is lit, and the first beeps of "10" are traced in the chart window
+        h.RunSeconds(0.5);
+        Assert.True(h.IsActive("PlayLight1") && !h.IsActive("SlowLight1") && !h.IsActive("PlayLight2"));
+        Assert.True(h.IsActive("TraceDot_1_0") && !h.IsActive("TraceDot_1_9"));
+        h.Tap("SoundBoxSlowRed").RunSeconds(0.9);               // slowly: the snail is lit and the trace starts again
+        Assert.True(h.IsActive("SlowLight1") && h.IsActive("PlayLight1"));
+        Assert.True(h.IsActive("TraceDot_1_0") && !h.IsActive("TraceDot_1_3"));
         h.Tap("RadioFull/BackButton").RunSeconds(Fade);
         Assert.True(h.IsActive("TeenageRoomEmpty") && h.IsActive("RadioButtonFull"));
     }

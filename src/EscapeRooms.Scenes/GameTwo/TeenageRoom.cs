@@ -249,6 +249,7 @@ internal static class TeenageRoom
             BoxPressed = new Sprite(Art + "stop_pressed", L.Stop.W, L.Stop.H), BoxNotPressed = new Sprite(Art + "stop", L.Stop.W, L.Stop.H),
         }));
         foreach (var b in boxes) b.Audios = sources;   // any press first silences all three tracks
+        Trace(g, panel, tracks, sources);
 
         var fields = new InputField[9];
         var backs = new Image[9];
@@ -268,6 +269,45 @@ internal static class TeenageRoom
         // the cassette taken in the radio's close-up: the radio with its sound panel takes its place at once
         panelSwap.To = panel;
     }
+
+    /// <summary>
+    /// What the radio shows while a track plays: the cassette's reels turn, and the chart window below the deck traces
+    /// each track's sounds in the post-it's shapes (a dot a beep, "+" a crossed line, "=" two lines, "x" a cross), at
+    /// the times the tracks sound them.
+    /// </summary>
+    private static void Trace(TeenageRoomContext g, SceneObject panel, string[] tracks, SoundSource[] sources)
+    {
+        var k = g.K;
+        var reels = L.Reels.Select((rect, i) => k.Picture("TapeReel" + (i + 1), Art + "tape_reel", rect, panel, order: 2)).ToArray();
+        k.Picture("TraceScreen", Art + "trace_screen", L.TraceScreen, panel, order: 2);
+        var marks = new List<CassetteTrace.Mark>();
+        for (var i = 0; i < tracks.Length; i++)
+            foreach (var (sign, start) in SoundSynth.CassetteSigns(tracks[i]))
+            {
+                if (int.TryParse(sign, out var beeps))
+                {
+                    for (var b = 0; b < beeps; b++)
+                        marks.Add(TraceMark(k, panel, $"TraceDot_{i + 1}_{marks.Count}", "trace_dot", L.TraceDot, i, start + (float)(b / SoundSynth.BeepsPerSecond), 0));
+                    continue;
+                }
+                var art = sign switch { "+" => "trace_plus", "=" => "trace_equals", _ => "trace_cross" };
+                marks.Add(TraceMark(k, panel, $"TraceSign_{i + 1}_{marks.Count}", art, L.TraceSign, i, start, SoundSynth.SignSeconds));
+            }
+        // the lights behind the play buttons and the snails, shown while their track plays (slowly, for the snail)
+        var playLights = L.TrackColumns.Select((x, i) => k.Picture("PlayLight" + (i + 1), Art + "play_glow", Px.At(x, L.TrackRow, L.PlayGlow.X, L.PlayGlow.Y), panel, order: 1, active: false)).ToArray();
+        var slowLights = L.TrackColumns.Select((x, i) => k.Picture("SlowLight" + (i + 1), Art + "snail_glow", Px.At(x, L.SnailRow, L.SnailGlow.X, L.SnailGlow.Y), panel, order: 1, active: false)).ToArray();
+        k.Group("CassetteTrace", panel).AddBehaviour(new CassetteTrace
+        {
+            Tracks = sources, Reels = reels, Marks = marks.ToArray(), PlayLights = playLights, SlowLights = slowLights, SlowBelow = SlowPitch + 0.01f,
+            PenX = Px.ToWorld(L.TracePenX, 0).X, LeftX = Px.ToWorld(L.TraceLeftX, 0).X, Speed = L.TraceSpeed / Px.PixelsPerUnit,
+        });
+    }
+
+    private static CassetteTrace.Mark TraceMark(SceneKit k, SceneObject panel, string name, string art, Px size, int track, float start, float length) => new()
+    {
+        Track = track, Start = start, Length = length, BaseWidth = size.W / Px.PixelsPerUnit,
+        Picture = k.Picture(name, Art + art, Px.At(L.TracePenX, L.TraceScreen.CentreY, size.W, size.H), panel, order: 3, active: false),
+    };
 
     /// <summary>The Redavud controller close-up: its cross and four face buttons feed the cheat code; the green lamp and the atelier door answer it.</summary>
     private static CheatCode Controller(TeenageRoomContext g, TeenageRoomButtonManager m, SceneObject door)

@@ -34,9 +34,18 @@ internal static class TeenageRoomLayout
 
     // ---- the radio
     public static readonly Px Deck = Px.At(960, 330, 500, 200);
+    /// <summary>The reels of the cassette in the deck (over the holes radio_full draws).</summary>
+    public static readonly Px[] Reels = { Px.At(891.6f, 322.8f, 34, 34), Px.At(1028.4f, 322.8f, 34, 34) };
+    /// <summary>The chart window below the deck, its pen and its left edge (x), and how fast the trace runs (pixels a second).</summary>
+    public static readonly Px TraceScreen = Px.At(960, 486, 500, 84);
+    public const float TracePenX = 1180, TraceLeftX = 724, TraceSpeed = 120;
+    /// <summary>A beep's dot, and a sign's mark at its base width (stretched to its sounding time).</summary>
+    public static readonly Px TraceDot = Px.At(0, 0, 14, 14), TraceSign = Px.At(0, 0, 100, 44);
     public static readonly float TrackRow = 625, SnailRow = 735, FieldRow = 845;
     public static readonly float[] TrackColumns = { 540, 960, 1380 };
     public static readonly Vector2 TrackSize = new(150, 110), SnailSize = new(100, 80);
+    /// <summary>The lights round a playing track's button and its snail.</summary>
+    public static readonly Vector2 PlayGlow = new(200, 160), SnailGlow = new(140, 120);
     public static readonly Px Pause = Px.At(1560, 625, 120, 110), Stop = Px.At(1720, 625, 120, 110);
     public static readonly float[] FieldColumns = { 400, 540, 680, 820, 960, 1100, 1240, 1380, 1520 };
     public static readonly Vector2 FieldSize = new(110, 90);
