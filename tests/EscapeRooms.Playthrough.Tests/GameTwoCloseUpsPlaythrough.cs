@@ -202,6 +202,25 @@ public class GameTwoCloseUpsPlaythrough
     }
 
     [Fact]
+    public void A_tap_on_an_item_in_the_bar_shows_for_a_moment_that_items_are_dragged()
+    {
+        using var h = Glasbrunn();
+        h.Tap("PianoButton").RunSeconds(Fade);
+        Keys(h, "358653");
+        h.RunSeconds(2.1);
+        h.Tap("SNES Modul").RunSeconds(1);               // the tap that picks it up is no tap in the bar
+        Assert.False(h.IsActive("ItemTapTip"));
+        h.Tap("SNES Modul").Run();
+        Assert.True(h.IsActive("ItemTapTip"));
+        h.RunSeconds(3.1);
+        Assert.False(h.IsActive("ItemTapTip"));
+        h.Tap("ClosePianoView").RunSeconds(Fade);
+        h.Drag("SNES Modul", "PianoButton");               // a drag is no tap
+        h.Run(3);
+        Assert.False(h.IsActive("ItemTapTip"));
+    }
+
+    [Fact]
     public void A_room_change_that_closes_the_bar_with_an_item_in_it_blinks_the_opening_arrow()
     {
         using var h = Glasbrunn();

@@ -91,6 +91,11 @@ public static class FrameworkKit
         k.Image("TimerPlate", barCanvas, st.Folder + "/clock_plate", FrameworkLayout.ClockPlate);
         timer.InventoryTime = k.Text("InventoryTime", barCanvas, "00:00", FrameworkLayout.ClockText, 44, st.Text, TextAlign.Left, bold: true);
         k.Blocker(barCanvas, FrameworkLayout.ClockPlate, "TimerPlateBlocker");
+        // a tap on an item in the bar (instead of a drag) shows for a moment how items are used
+        var tip = k.Panel("ItemTapTip", barCanvas, active: false);
+        k.Image("Plate", tip, st.Folder + "/button", FrameworkLayout.ItemTip);
+        k.Label("Text", tip, "items.tap", FrameworkLayout.ItemTip, 34, st.Text);
+        var itemTapTip = k.Group("ItemTapTipWatch").AddBehaviour(new ItemTapTip { Tip = tip });
 
         // ---- the buttons over the game
         var hud = k.Canvas("Hud", HudOrder);
@@ -236,7 +241,7 @@ public static class FrameworkKit
             Settings = settings, AudioManager = audio, SettingsMenu = settingsMenu, ConfirmMenu = confirmMenu,
             HintBackground = hintBackground, HintIntro = hintIntro, HintPages = pages, Bulbs = bulbs,
             Timer = timer, FinalScreen = finalScreen, HintList = hintList, HintButton = hintButton,
-            Backgroundmusic = music, MusicController = musicController, Effects = effects,
+            Backgroundmusic = music, MusicController = musicController, Effects = effects, ItemTapTip = itemTapTip,
         };
     }
 

@@ -24,6 +24,7 @@ public static partial class GameTexts
         t.Add("hint.intro.red", "Rote Glühbirne: fast die Lösung, 4 Minuten.", "Red bulb: almost the solution, 4 minutes.");
         t.Add("hint.intro.go", "Hinweis", "Hint");
         t.Add("hint.close", "Zurück", "Back");
+        t.Add("items.tap", "Ziehe den Gegenstand dorthin, wo er gebraucht wird.", "Drag the item to where it is needed.");
         t.Add("hint.cover", "Tippe auf die Glühbirne, um den Hinweis zu sehen.", "Tap the bulb to see the hint.");
 
         t.Add("final.title", "Geschafft – du bist entkommen!", "Well done – you escaped!");
