@@ -129,7 +129,17 @@ public class GameTwoCloseUpsPlaythrough
     {
         using var h = AtTheAtelier();
         h.Tap("SafeClosedButton").RunSeconds(Fade);
+        // the display shows the digits as they are typed, and clears with the entry when a wrong one is rejected
+        string Display() => string.Concat(Enumerable.Range(1, 3).Select(i => h.Text("PinDisplayDigit" + i)));
+        foreach (var d in "52") h.Tap("PinKey_" + d);
+        h.Run();
+        Assert.Equal("52", Display());
+        h.Tap("PinKey_8").Run();
+        Assert.Equal("", Display());
+        h.RunSeconds(2.1);
         foreach (var d in "527") h.Tap("PinKey_" + d);
+        h.Run();
+        Assert.Equal("527", Display());
         QuickClick(h, "PinConfirm");                      // as quick as the chest's button: the pad takes it too
         h.RunSeconds(2.1);
         // the safe stands open where the PIN was typed, and the cassette in it is taken with one tap
@@ -160,8 +170,54 @@ public class GameTwoCloseUpsPlaythrough
         Assert.False(h.Object("Radio").ActiveSelf);
         h.Tap("SoundBoxRed");
         Assert.True(h.Get<SoundSource>("SoundBoxRed").isPlaying);
+        // seen as well as heard: the play button is lit, and the first beeps of "10" are traced in the chart window
+        h.RunSeconds(0.5);
+        Assert.True(h.IsActive("PlayLight1") && !h.IsActive("SlowLight1") && !h.IsActive("PlayLight2"));
+        Assert.True(h.IsActive("TraceDot_1_0") && !h.IsActive("TraceDot_1_9"));
+        h.Tap("SoundBoxSlowRed").RunSeconds(0.9);               // slowly: the snail is lit and the trace starts again
+        Assert.True(h.IsActive("SlowLight1") && h.IsActive("PlayLight1"));
+        Assert.True(h.IsActive("TraceDot_1_0") && !h.IsActive("TraceDot_1_3"));
         h.Tap("RadioFull/BackButton").RunSeconds(Fade);
         Assert.True(h.IsActive("TeenageRoomEmpty") && h.IsActive("RadioButtonFull"));
+    }
+
+    [Fact]
+    public void The_cassette_let_go_over_the_radio_in_the_room_goes_in_as_in_the_close_up()
+    {
+        using var h = AtTheAtelier();
+        h.Tap("SafeClosedButton").RunSeconds(Fade);
+        foreach (var d in "527") h.Tap("PinKey_" + d);
+        h.Tap("PinConfirm").RunSeconds(2.1);
+        h.Tap("Kasette im Tresor").Run(5);
+        h.Tap("TresorOpen/BackButton").RunSeconds(Fade);
+        h.Tap("Atelier/AtelierEmpty/DoorToTeenageRoom").RunSeconds(Fade);
+        h.Tap("InventoryArrowUp").Run(60);
+        h.Drag("Kasette im Tresor", "KasetteSolutionRoom");
+        h.Run(3);
+        Assert.Null(h.CurrentScene.Find("Kasette im Tresor", includeInactive: true));
+        Assert.Equal("gametwo/teenageroom/radio_small_full", h.Get<SpriteRenderer>("RadioSmallEmpty").sprite!.ArtId);
+        Assert.False(h.Object("RadioButton").ActiveSelf);
+        h.Tap("RadioButtonFull").RunSeconds(Fade);
+        Assert.True(h.IsActive("RadioFull"));
+    }
+
+    [Fact]
+    public void A_tap_on_an_item_in_the_bar_shows_for_a_moment_that_items_are_dragged()
+    {
+        using var h = Glasbrunn();
+        h.Tap("PianoButton").RunSeconds(Fade);
+        Keys(h, "358653");
+        h.RunSeconds(2.1);
+        h.Tap("SNES Modul").RunSeconds(1);               // the tap that picks it up is no tap in the bar
+        Assert.False(h.IsActive("ItemTapTip"));
+        h.Tap("SNES Modul").Run();
+        Assert.True(h.IsActive("ItemTapTip"));
+        h.RunSeconds(3.1);
+        Assert.False(h.IsActive("ItemTapTip"));
+        h.Tap("ClosePianoView").RunSeconds(Fade);
+        h.Drag("SNES Modul", "PianoButton");               // a drag is no tap
+        h.Run(3);
+        Assert.False(h.IsActive("ItemTapTip"));
     }
 
     [Fact]

@@ -143,6 +143,7 @@ public class GameTwoPianoRoomPlaythrough
         p.Stage(2, "the secret chamber");
 
         // ---- the chest: the lid's plates give blue 2, red 4, yellow 7; the small copy follows the typing
+        Assert.False(h.Object("OktaederTokenSmall").ActiveSelf);   // the closed chest shows no token
         p.Open("ChestBoxClosedButton", "ChestBoxClosed");
         h.Type("TresureCodeBigOne", "247");
         Assert.Equal(new[] { "2", "4", "7" }, new[] { "TresureCodeBigOne", "TresureCodeBigTwo", "TresureCodeBigThree" }.Select(f => h.Get<InputField>(f).text));
@@ -153,12 +154,14 @@ public class GameTwoPianoRoomPlaythrough
         Assert.True(h.IsActive("ChestBoxOpen"));
         Assert.False(h.Object("ChestBoxClosed").ActiveSelf);
         Assert.Equal("gametwo/secretroom/chest_open_small", h.Get<SpriteRenderer>("SmallChestBox").sprite!.ArtId);
+        Assert.True(h.Object("OktaederTokenSmall").ActiveSelf);   // the chamber's open chest shows the token it holds
 
         // ---- the octahedron token, back to the chamber and up to the piano room
         h.Tap("OktaederTokenBig").Run();
         Assert.True(h.Object("InventoryOktaeder").ActiveSelf && !h.Object("OktaederTokenBig").ActiveSelf);
         p.Back("ChestBoxOpen", room: "SecretRoomEmpty");
         Assert.True(h.IsActive("ChestBoxOpenButton") && !h.IsActive("ChestBoxClosedButton"));
+        Assert.False(h.Object("OktaederTokenSmall").ActiveSelf);   // taken: the chest's velvet is empty in the chamber too
         p.Open("ToPianoRoom", "PianoRoomEmpty");
         Assert.True(h.IsActive("PianoRoomButtons"));
         p.Stage(2, "the octahedron");

@@ -50,6 +50,17 @@ public static partial class SoundSynth
         return Normalize(buf, 0.7f);
     });
 
+    /// <summary>Each sign of a track with the time it starts sounding, in the track's own seconds (as <see cref="CassetteTrack"/> lays them out).</summary>
+    public static IEnumerable<(string Sign, float Start)> CassetteSigns(string signs)
+    {
+        var t = (double)TrackLeadIn;
+        foreach (var p in signs.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            yield return (p, (float)t);
+            t += SignLength(p) + SignPause;
+        }
+    }
+
     /// <summary>How long a sign of a track sounds.</summary>
     public static double SignLength(string sign) =>
         int.TryParse(sign, NumberStyles.None, CultureInfo.InvariantCulture, out var beeps)

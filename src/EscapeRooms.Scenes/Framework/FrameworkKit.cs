@@ -91,6 +91,11 @@ public static class FrameworkKit
         k.Image("TimerPlate", barCanvas, st.Folder + "/clock_plate", FrameworkLayout.ClockPlate);
         timer.InventoryTime = k.Text("InventoryTime", barCanvas, "00:00", FrameworkLayout.ClockText, 44, st.Text, TextAlign.Left, bold: true);
         k.Blocker(barCanvas, FrameworkLayout.ClockPlate, "TimerPlateBlocker");
+        // a tap on an item in the bar (instead of a drag) shows for a moment how items are used
+        var tip = k.Panel("ItemTapTip", barCanvas, active: false);
+        k.Image("Plate", tip, st.Folder + "/button", FrameworkLayout.ItemTip);
+        k.Label("Text", tip, "items.tap", FrameworkLayout.ItemTip, 34, st.Text);
+        var itemTapTip = k.Group("ItemTapTipWatch").AddBehaviour(new ItemTapTip { Tip = tip });
 
         // ---- the buttons over the game
         var hud = k.Canvas("Hud", HudOrder);
@@ -236,7 +241,7 @@ public static class FrameworkKit
             Settings = settings, AudioManager = audio, SettingsMenu = settingsMenu, ConfirmMenu = confirmMenu,
             HintBackground = hintBackground, HintIntro = hintIntro, HintPages = pages, Bulbs = bulbs,
             Timer = timer, FinalScreen = finalScreen, HintList = hintList, HintButton = hintButton,
-            Backgroundmusic = music, MusicController = musicController, Effects = effects,
+            Backgroundmusic = music, MusicController = musicController, Effects = effects, ItemTapTip = itemTapTip,
         };
     }
 
@@ -289,19 +294,19 @@ public static class FrameworkKit
             var name = red ? (++redCount == 1 ? "Red" : "Red" + redCount) : (++blueCount == 1 ? "Blue" : "Blue" + blueCount);
             var longest = Math.Max(b.German.Length, b.English.Length);
             var fontSize = longest > 240 ? 25f : longest > 150 ? 29f : 32f;
-            bulbs[i] = Bulb(k, page, name, red, b.Number, 300 + i * rowHeight, rowHeight, GameTexts.BulbKey(game, stage, b), fontSize, timer, st, click);
+            bulbs[i] = Bulb(k, page, name, red, b.Number, 300 + i * rowHeight, rowHeight, GameTexts.BulbKey(game, stage, b), GameTexts.BulbCaptionKey(game, stage, b), fontSize, timer, st, click);
         }
         k.Button("CloseHint", page, Px.At(960, 954, 500, 96), st.Folder + "/button", () => { click(); settings.CloseHint(); }, "hint.close", 40, st.Text);
         return (page, bulbs);
     }
 
     private static HintButtonColor Bulb(SceneKit k, SceneObject page, string name, bool red, int number, float top, float rowHeight, string textKey,
-        float fontSize, Timer timer, Style st, Action click)
+        string captionKey, float fontSize, Timer timer, Style st, Action click)
     {
         var bulbH = Math.Min(170f, rowHeight - 20);
         var bulbW = bulbH * 0.79f;
         var button = k.Button(name + "Bulb", page, Px.At(360, top + 10 + bulbH / 2, bulbW, bulbH), red ? Art.BulbRed : Art.BulbBlue);
-        k.Label(name + "Caption", page, red ? "hint.red" : "hint.blue", Px.At(1070, top + 33, 1140, 50), 32, st.Accent, TextAlign.Left, bold: true);
+        k.Label(name + "Caption", page, captionKey, Px.At(1070, top + 33, 1140, 50), 32, st.Accent, TextAlign.Left, bold: true);
         var cover = k.Label(name + "Cover", page, "hint.cover", Px.At(1070, top + 62 + (rowHeight - 72) / 2, 1140, rowHeight - 72), 32, st.Text.WithAlpha(0.65f), TextAlign.TopLeft);
         var text = k.Label(name + "Text", page, textKey, Px.At(1080, top + 58 + (rowHeight - 62) / 2, 1160, rowHeight - 62), fontSize, st.Text, TextAlign.TopLeft, active: false);
         var penaltyText = red ? "+04:00" : "+02:00";

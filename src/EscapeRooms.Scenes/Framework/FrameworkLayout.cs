@@ -24,6 +24,9 @@ public static class FrameworkLayout
     public static readonly Px ClockPlate = Px.At(149, 1026, 250, 72);
     public static readonly Px ClockText = Px.At(181, 1026, 170, 60);
 
+    /// <summary>The tip over the bar that a tap on an item in it shows.</summary>
+    public static readonly Px ItemTip = Px.At(960, 850, 940, 78);
+
     /// <summary>The bottom strip the item bar, its arrows and the clock take when the bar is up.</summary>
     public static readonly Px ItemBarStrip = Px.At(960, 985, 1920, 160);
 }

@@ -61,6 +61,15 @@ public sealed class FrameworkParts
     public required BackgroundMusicController MusicController { get; init; }
     /// <summary>A source on the effects mixer for the menus' clicks (free for other one-shots).</summary>
     public required SoundSource Effects { get; init; }
+    /// <summary>The tip over the bar for a tap on an item in it.</summary>
+    public required ItemTapTip ItemTapTip { get; init; }
+
+    /// <summary>Lets every item of the game (built by now) tell the tip when it is tapped in the bar; called once the rooms are built.</summary>
+    public void TipOnItemTaps()
+    {
+        foreach (var item in Kit.Scene.FindBehaviours<SlotItem>(includeInactive: true))
+            item.SceneObject.AddBehaviour(new BarItemTap { Item = item, Tip = ItemTapTip });
+    }
 
     /// <summary>Gives a room manager the scene's fade overlays and their time; returns it for chaining.</summary>
     public T WithFades<T>(T manager) where T : RoomManager

@@ -83,6 +83,7 @@ public static class Morrowick
         BuildOutro(g);
         FinalStage.Build(g, control, new FinalStage.Needs { RedButton = crystals.RedButton, RedButtonShining = crystals.RedButtonShining });
         k.Group("ControlRoomManager", logic).AddBehaviour(manager);
+        fw.TipOnItemTaps();
     }
 
     /// <summary>

@@ -33,6 +33,8 @@ internal static class Atelier
     }
 
     private static readonly BackArrow Back = TeenageRoomContext.BackArrow;
+    /// <summary>The display's digits: a soft teal light on the dark glass.</summary>
+    private static readonly Color DisplayInk = Color.Hex("#7FF5E6");
 
     public static Parts Build(TeenageRoomContext g)
     {
@@ -105,6 +107,13 @@ internal static class Atelier
         pin.RedButton = k.Picture("RedButton", Art + "lamp_red", L.Confirm, shut, order: 3, active: false);
         pin.BackButton = Views.Back(k, view, Back, m.BackToAtelier);
         k.Group("PinCode", g.Logic).AddBehaviour(pin);
+        // the display above the dial shows the digits typed so far, one to a window
+        var display = k.Picture("PinDisplay", Art + "pin_display", L.Display, shut, order: 2);
+        display.AddBehaviour(new PinDisplay
+        {
+            Pad = pin,
+            Windows = L.DisplayWindows.Select((rect, i) => k.Text("PinDisplayDigit" + (i + 1), shut, "", rect, 64, DisplayInk, bold: true)).ToArray(),
+        });
         m.SafeClosed = view;
         return pin;
     }

@@ -20,6 +20,9 @@ internal static class AtelierLayout
     public static readonly Vector2 KeySize = new(130, 130);
     public static readonly Px Pad = Px.At(960, 540, 600, 660);
     public static readonly Px Handle = Px.At(1500, 540, 240, 240);
+    /// <summary>The pad's display above the dial, and its three windows (the digits typed so far).</summary>
+    public static readonly Px Display = Px.At(1500, 330, 300, 110);
+    public static readonly Px[] DisplayWindows = { Px.At(1416, 332, 72, 66), Px.At(1500, 332, 72, 66), Px.At(1584, 332, 72, 66) };
     public static readonly Px OpenCassette = Px.At(880, 510, 260, 160);
 
     /// <summary>The place of a digit's key: 1–9 left to right, top to bottom; 0 under the 8.</summary>

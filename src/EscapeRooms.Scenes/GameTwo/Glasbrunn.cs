@@ -81,6 +81,7 @@ public static class Glasbrunn
         BuildIntro(g);
         BuildOutro(g);
         k.Group("VideoHandler", logic).AddBehaviour(video);
+        fw.TipOnItemTaps();
     }
 
     /// <summary>The final screen's grade beside the times: a rosette and its line, by the run time with penalties.</summary>

@@ -29,9 +29,9 @@ internal static class RavaveLayout
     // ---- the brick windows: each drawn around the brick that waits in it
     public static readonly Px LevelOneWindow = Px.At(1502, 488, 180, 150);
     public static readonly Px LevelTwoWindowOne = Px.At(1373, 495, 156, 136), LevelTwoWindowTwo = Px.At(1536, 523, 168, 136);
-    public static readonly Px LevelThreeWindowOne = Px.At(1441, 404, 176, 150), LevelThreeWindowTwo = Px.At(1563, 655, 176, 150);
-    /// <summary>The dark dock behind each level's windows.</summary>
-    public static readonly Px LevelOneDock = Px.At(1502, 480, 300, 290), LevelTwoDock = Px.At(1455, 505, 420, 290), LevelThreeDock = Px.At(1502, 510, 400, 430);
+    public static readonly Px LevelThreeWindowOne = Px.At(1441, 404, 176, 150), LevelThreeWindowTwo = Px.At(1563, 655, 176, 130);
+    /// <summary>The dark dock behind each level's windows (level three's reaches down past its lower window, just inside the screen).</summary>
+    public static readonly Px LevelOneDock = Px.At(1502, 480, 300, 290), LevelTwoDock = Px.At(1455, 505, 420, 290), LevelThreeDock = Px.At(1502, 514, 400, 436);
     public static readonly Px TaskTwoWindowOne = LevelThreeWindowOne, TaskTwoWindowTwo = LevelThreeWindowTwo;
 
     // ---- the screens over the TV

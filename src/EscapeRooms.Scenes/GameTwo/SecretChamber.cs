@@ -39,7 +39,10 @@ internal static class SecretChamber
         });
         BaseView(g, m);
         ClosedChest(g, m);
-        OpenChest(g, m);
+        var token = OpenChest(g, m);
+        // the chamber's open chest shows the octahedron on its velvet until the token is taken from the close-up
+        var copy = g.K.Picture("OktaederTokenSmall", Art + "octahedron_small", L.SmallOctahedron, m.SecretRoomEmpty, order: 2, active: false);
+        g.K.Group("OktaederTokenSmallCopy", g.Logic).AddBehaviour(new SmallTokenCopy { Token = token, Copy = copy, Place = m.ChestBoxOpenButton });
         k.Group("GeheimRaumController", g.Logic).AddBehaviour(m);
     }
 
@@ -96,7 +99,7 @@ internal static class SecretChamber
     }
 
     /// <summary>The open chest with the octahedron token on its velvet.</summary>
-    private static void OpenChest(GameTwoContext g, GeheimRaumController m)
+    private static SceneObject OpenChest(GameTwoContext g, GeheimRaumController m)
     {
         var k = g.K;
         var fw = g.Fw;
@@ -105,5 +108,6 @@ internal static class SecretChamber
         var token = k.Spot("OktaederTokenBig", Art + "octahedron_token", L.Octahedron, view, order: 3, z: -0.5f);
         token.AddBehaviour(new TokenCollectTwo { BigToken = token, InventoryToken = g.Tokens.InventoryOktaeder, InventoryArrowUp = fw.InventoryArrowUp, CollectSound = g.Tokens.Chime });
         Views.Back(k, view, Back, m.BackToSecretRoom);
+        return token;
     }
 }

@@ -10,10 +10,12 @@ internal static class SecretChamberLayout
 {
     // ---- the chamber
     public static readonly Px Chest = Px.At(960, 760, 420, 280);
+    /// <summary>The octahedron on the open chest's velvet, as the chamber shows it until the token is taken.</summary>
+    public static readonly Px SmallOctahedron = Px.At(960, 690, 90, 90);
     /// <summary>The small copies of the three lock fields in the chest's brass plate, left to right.</summary>
     public static readonly Px[] SmallCode = { Px.At(918, 801, 36, 46), Px.At(960, 801, 36, 46), Px.At(1002, 801, 36, 46) };
-    /// <summary>The stair back up to the piano room.</summary>
-    public static readonly Px Stair = Px.At(120, 560, 200, 600);
+    /// <summary>The way back up to the piano room: the stair and the arrow scratched above it (120, 165).</summary>
+    public static readonly Px Stair = Px.At(120, 500, 200, 720);
     /// <summary>The candle's flickering light around its niche.</summary>
     public static readonly Px CandleGlow = Px.At(700, 270, 600, 600);
     /// <summary>The chalk clock on the back wall at half past one, with its ring.</summary>

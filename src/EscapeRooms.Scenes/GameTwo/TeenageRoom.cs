@@ -140,9 +140,21 @@ internal static class TeenageRoom
         TapTargets.Covers(small.SceneObject, big.SceneObject);   // the small hand lies in front; the big one is grabbed at its tip
 
         // the space ring with its own starry dial (under the hands, which stay readable on it); the token's tap area is
-        // the face inside the ring, clear of the item bar
+        // the ring and the face inside it, down to the item bar
         var space = k.Picture("SpaceClockRing", Art + "ring_space", L.Ring, view, order: 1, active: false, z: -0.3f);
-        space.AddBehaviour(new BoxCollider2D { size = L.RingTap.WorldSize });
+        space.AddBehaviour(new BoxCollider2D { size = L.RingTap.WorldSize, offset = L.RingTapOffset });
+        // offered: the ring glows and its sparkles turn slowly (eight of them, so a turn of 45° closes the loop)
+        var glow = k.Picture("SpaceRingGlow", Art + "ring_glow", L.Ring, space, order: 2, z: -0.05f);
+        var shine = new AnimationClip
+        {
+            Name = "Offered", Length = 4.8f, Loop = true,
+            Tracks =
+            {
+                AnimationTrack.Linear("", AnimProperty.Alpha, (0, 0.45f), (1.2f, 1f), (2.4f, 0.45f), (3.6f, 1f), (4.8f, 0.45f)),
+                AnimationTrack.Linear("", AnimProperty.RotationZ, (0, 0), (4.8f, -45f)),
+            },
+        };
+        SceneKit.Animate(glow, Anims.Single(shine));
         TapTargets.Covers(space, small.SceneObject);
         TapTargets.Covers(space, big.SceneObject);
         var token = space.AddBehaviour(new TokenCollectTwo { BigToken = space, InventoryToken = g.InventoryTorus, InventoryArrowUp = g.Fw.InventoryArrowUp });
@@ -186,6 +198,16 @@ internal static class TeenageRoom
             Kasette = atelier.Cassette.SceneObject, KasetteFinalParent = deck,
             RadioButton = radioButton, RadioButtonFull = radioFullButton, ItemPlaceOne = g.Fw.ItemPlaceOne, ItemPlaceTwo = g.Fw.ItemPlaceTwo,
         });
+        // the cassette let go over the radio in the room counts too: the same drop, without the close-up's deck (the
+        // room's radio then leads straight to the sound panel)
+        var roomDeck = k.TriggerArea("KasetteSolutionRoom", L.Radio, small);
+        SceneKit.AddSound(roomDeck, SoundSynth.CassetteInsert(), fx, 0.9f);
+        roomDeck.AddBehaviour(new KasetteSolution
+        {
+            RadioSmallEmpty = small, RadioSmallFull = new Sprite(Art + "radio_small_full", L.Radio.W, L.Radio.H),
+            Kasette = atelier.Cassette.SceneObject, KasetteFinalParent = roomDeck,
+            RadioButton = radioButton, RadioButtonFull = radioFullButton, ItemPlaceOne = g.Fw.ItemPlaceOne, ItemPlaceTwo = g.Fw.ItemPlaceTwo,
+        });
         Views.Back(k, radio, Back, m.BackToTeenageRoom);
         m.Radio = radio;
         var panelSwap = k.Group("RadioPanelInPlace", g.Logic).AddBehaviour(new ShowFullViewWhenSolved { Solved = full, From = radio });
@@ -227,6 +249,7 @@ internal static class TeenageRoom
             BoxPressed = new Sprite(Art + "stop_pressed", L.Stop.W, L.Stop.H), BoxNotPressed = new Sprite(Art + "stop", L.Stop.W, L.Stop.H),
         }));
         foreach (var b in boxes) b.Audios = sources;   // any press first silences all three tracks
+        Trace(g, panel, tracks, sources);
 
         var fields = new InputField[9];
         var backs = new Image[9];
@@ -246,6 +269,45 @@ internal static class TeenageRoom
         // the cassette taken in the radio's close-up: the radio with its sound panel takes its place at once
         panelSwap.To = panel;
     }
+
+    /// <summary>
+    /// What the radio shows while a track plays: the cassette's reels turn, and the chart window below the deck traces
+    /// each track's sounds in the post-it's shapes (a dot a beep, "+" a crossed line, "=" two lines, "x" a cross), at
+    /// the times the tracks sound them.
+    /// </summary>
+    private static void Trace(TeenageRoomContext g, SceneObject panel, string[] tracks, SoundSource[] sources)
+    {
+        var k = g.K;
+        var reels = L.Reels.Select((rect, i) => k.Picture("TapeReel" + (i + 1), Art + "tape_reel", rect, panel, order: 2)).ToArray();
+        k.Picture("TraceScreen", Art + "trace_screen", L.TraceScreen, panel, order: 2);
+        var marks = new List<CassetteTrace.Mark>();
+        for (var i = 0; i < tracks.Length; i++)
+            foreach (var (sign, start) in SoundSynth.CassetteSigns(tracks[i]))
+            {
+                if (int.TryParse(sign, out var beeps))
+                {
+                    for (var b = 0; b < beeps; b++)
+                        marks.Add(TraceMark(k, panel, $"TraceDot_{i + 1}_{marks.Count}", "trace_dot", L.TraceDot, i, start + (float)(b / SoundSynth.BeepsPerSecond), 0));
+                    continue;
+                }
+                var art = sign switch { "+" => "trace_plus", "=" => "trace_equals", _ => "trace_cross" };
+                marks.Add(TraceMark(k, panel, $"TraceSign_{i + 1}_{marks.Count}", art, L.TraceSign, i, start, SoundSynth.SignSeconds));
+            }
+        // the lights behind the play buttons and the snails, shown while their track plays (slowly, for the snail)
+        var playLights = L.TrackColumns.Select((x, i) => k.Picture("PlayLight" + (i + 1), Art + "play_glow", Px.At(x, L.TrackRow, L.PlayGlow.X, L.PlayGlow.Y), panel, order: 1, active: false)).ToArray();
+        var slowLights = L.TrackColumns.Select((x, i) => k.Picture("SlowLight" + (i + 1), Art + "snail_glow", Px.At(x, L.SnailRow, L.SnailGlow.X, L.SnailGlow.Y), panel, order: 1, active: false)).ToArray();
+        k.Group("CassetteTrace", panel).AddBehaviour(new CassetteTrace
+        {
+            Tracks = sources, Reels = reels, Marks = marks.ToArray(), PlayLights = playLights, SlowLights = slowLights, SlowBelow = SlowPitch + 0.01f,
+            PenX = Px.ToWorld(L.TracePenX, 0).X, LeftX = Px.ToWorld(L.TraceLeftX, 0).X, Speed = L.TraceSpeed / Px.PixelsPerUnit,
+        });
+    }
+
+    private static CassetteTrace.Mark TraceMark(SceneKit k, SceneObject panel, string name, string art, Px size, int track, float start, float length) => new()
+    {
+        Track = track, Start = start, Length = length, BaseWidth = size.W / Px.PixelsPerUnit,
+        Picture = k.Picture(name, Art + art, Px.At(L.TracePenX, L.TraceScreen.CentreY, size.W, size.H), panel, order: 3, active: false),
+    };
 
     /// <summary>The Redavud controller close-up: its cross and four face buttons feed the cheat code; the green lamp and the atelier door answer it.</summary>
     private static CheatCode Controller(TeenageRoomContext g, TeenageRoomButtonManager m, SceneObject door)

@@ -24,8 +24,7 @@ public static partial class GameTexts
         t.Add("hint.intro.red", "Rote Glühbirne: fast die Lösung, 4 Minuten.", "Red bulb: almost the solution, 4 minutes.");
         t.Add("hint.intro.go", "Hinweis", "Hint");
         t.Add("hint.close", "Zurück", "Back");
-        t.Add("hint.blue", "Blaue Glühbirne · 2 Minuten", "Blue bulb · 2 minutes");
-        t.Add("hint.red", "Rote Glühbirne · 4 Minuten", "Red bulb · 4 minutes");
+        t.Add("items.tap", "Ziehe den Gegenstand dorthin, wo er gebraucht wird.", "Drag the item to where it is needed.");
         t.Add("hint.cover", "Tippe auf die Glühbirne, um den Hinweis zu sehen.", "Tap the bulb to see the hint.");
 
         t.Add("final.title", "Geschafft – du bist entkommen!", "Well done – you escaped!");

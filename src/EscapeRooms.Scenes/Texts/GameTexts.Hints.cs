@@ -131,9 +131,28 @@ public static partial class GameTexts
             {
                 var key = HintKey(game, page.Stage);
                 t.Add(key + ".intro", page.IntroGerman, page.IntroEnglish);
-                foreach (var bulb in page.Bulbs) t.Add(BulbKey(game, page.Stage, bulb), bulb.German, bulb.English);
+                foreach (var bulb in page.Bulbs)
+                {
+                    t.Add(BulbKey(game, page.Stage, bulb), bulb.German, bulb.English);
+                    t.Add(BulbCaptionKey(game, page.Stage, bulb), BulbCaption(bulb, german: true), BulbCaption(bulb, german: false));
+                }
             }
     }
+
+    /// <summary>
+    /// The line over a bulb's hint: its colour, its number and its price ("Blue bulb No. 153 · 2 minutes"). The number
+    /// is the one the final screen's list of used hints names.
+    /// </summary>
+    private static string BulbCaption(HintBulb bulb, bool german) => (bulb.Colour == BulbColour.Red, german) switch
+    {
+        (true, true) => $"Rote Glühbirne Nr. {bulb.Number} · 4 Minuten",
+        (true, false) => $"Red bulb No. {bulb.Number} · 4 minutes",
+        (false, true) => $"Blaue Glühbirne Nr. {bulb.Number} · 2 Minuten",
+        (false, false) => $"Blue bulb No. {bulb.Number} · 2 minutes",
+    };
+
+    /// <summary>Key of a bulb's caption: "hint.one.3.b32.caption".</summary>
+    public static string BulbCaptionKey(GameKind game, int stage, HintBulb bulb) => BulbKey(game, stage, bulb) + ".caption";
 
     /// <summary>Key of a bulb's text: "hint.one.3.b32".</summary>
     public static string BulbKey(GameKind game, int stage, HintBulb bulb) => $"{HintKey(game, stage)}.b{bulb.Number}";

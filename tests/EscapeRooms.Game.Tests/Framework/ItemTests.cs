@@ -261,7 +261,7 @@ public class ItemTests
     [InlineData(Family.Key, "Stein", 1, 1f, false, 0f)]
     [InlineData(Family.GameTwo, "SNES Modul", 1, 0.6f, true, 323f)]
     [InlineData(Family.GameTwo, "SNES Modul", 2, 0.6f, false, 323f)]
-    [InlineData(Family.GameTwo, "Kasette im Tresor", 2, 0.2f, true, 0f)]
+    [InlineData(Family.GameTwo, "Kasette im Tresor", 2, GameTwoItems.CassetteBarScale, true, 0f)]
     [InlineData(Family.GameTwo, "Schlüssel", 1, 1f, false, 0f)]
     [InlineData(Family.GameTwo, "Schlüssel", 2, 50f, false, 0f)]
     public void Pickups_size_turn_and_sound_as_the_scenes_set_them_for_each_item(Family family, string name, int slot, float scale, bool sound, float turn)

@@ -145,6 +145,8 @@ public class GameFrameworkSceneTests
         Assert.True(h.IsActive("HintOne"));
         Assert.False(h.IsActive("HintIntro"));
 
+        // the caption names the bulb by the number the final screen's list of used hints gives it
+        Assert.Contains(" " + h.Get<HintButtonColor>("HintOne/BlueBulb").HintNumber + " ", h.Text("HintOne/BlueCaption"));
         h.Tap("HintOne/BlueBulb");
         Assert.Equal("05:10", h.Text("InventoryTime"));
         Assert.Equal("02:00", h.Text("PenaltiTimer"));

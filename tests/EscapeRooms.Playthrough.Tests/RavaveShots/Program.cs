@@ -76,6 +76,7 @@ internal static class Shots
         ["level1_lost"] = (Seq(Enter, Start, Pick("LevelOneBrickWindow"), Press("ButtonDown", 7), Wait(1.3)), 0.2),
         ["pause"] = (Seq(Enter, Start, Pick("LevelOneBrickWindow"), Press("ButtonDown", 2), new Step(s => O(s, "RavavE").GetBehaviour<LevelManager>()!.PauseButtonOne(), 10)), 0.2),
         ["level2_mid"] = (Seq(ToLevelTwo, Pick("levelTwoBrickWindowOne"), Press("TurnRight"), Press("ButtonRight", 2), Press("ButtonDown", 2)), 0.2),
+        ["level3_start"] = (Seq(ToLevelThree), 0.2),
         ["level3_mid"] = (Seq(ToLevelThree, Pick("levelThreeBrickWindowOne"), Press("TurnRight", 2), Press("ButtonLeft", 3), Press("ButtonDown", 7), Wait(0.2),
             Pick("levelThreeBrickWindowTwo"), Press("TurnRight"), Press("ButtonRight", 3)), 0.2),
         ["level3_task2_mid"] = (Seq(ToLevelThree, TaskOneWon, Pick("LevelThreeNewBrickWindowOne"), Press("ButtonDown", 2), Press("TurnRight"), Press("ButtonRight", 2), Press("ButtonDown", 2)), 0.2),

@@ -124,6 +124,7 @@ internal static class GameTwoShots
         ["g2_room_solved"] = s => Piano(s).KlavierItem.SetActive(true),
         ["g2_chest_green"] = s => Chest(s).TresureButtonSkript.pressed = false,
         ["g2_bar"] = s => O(s, "InventoryArrowUp").GetBehaviour<InventarArrow>()!.selected = true,
+        ["g2_item_tip"] = s => O(s, "InventoryArrowUp").GetBehaviour<InventarArrow>()!.selected = true,
         ["g2_answer_wrong"] = s => O(s, "FinalSolutionButton").GetBehaviour<FinalSolution>()!.selected = true,
         ["g2_riddle_turned"] = s => Turn(s, 2, 5, 6),
         // back from the answer after the colouring: the outlines are shown again under the shapes, the white icosahedron is not
@@ -190,6 +191,16 @@ internal static class GameTwoShots
             Fade.Off(c.ChestBoxClosedButton);
             Fade.On(c.ChestBoxOpenButton);
         }, 1.5),
+        // the octahedron taken from the open chest: the chamber's chest is empty too
+        ["g2_secret_taken"] = (s =>
+        {
+            Chamber(s);
+            var c = Chest(s);
+            c.SmallChestBox.sprite = c.SmallChestBoxOpen;
+            Fade.Off(c.ChestBoxClosedButton);
+            Fade.On(c.ChestBoxOpenButton);
+            O(s, "OktaederTokenBig").SetActive(false);
+        }, 1.5),
         ["g2_chest_open"] = (ChestView(c => c.ChestBoxOpen), 1.5),
         ["g2_bar"] = (s =>
         {
@@ -197,6 +208,13 @@ internal static class GameTwoShots
             Fade.On(O(s, "InventoryPrisma"), O(s, "InventoryOktaeder"));
             var module = O(s, "SNES Modul");
             module.SetActive(true);
+        }, 2.5),
+        // the tip a tap on an item in the bar shows
+        ["g2_item_tip"] = (s =>
+        {
+            Play(s);
+            O(s, "SNES Modul").SetActive(true);
+            O(s, "ItemTapTip").SetActive(true);
         }, 2.5),
         // through the piano room's door: Mika's room as Glasbrunn builds it
         ["g2_teenage"] = (s => { Play(s); Solve(s); Fade.Off(Piano(s).PianoRoom); Piano(s).TeenageRoom.SetActive(true); }, 1.5),

@@ -63,6 +63,10 @@ internal static class Shots
             for (var i = 0; i < 9; i++) O(s, "SoundBoxField_" + (i + 1)).GetBehaviour<InputField>()!.text = typed[i];
             O(s, "SoundBoxHint").GetBehaviour<SoundBoxHintController>()!.CheckSoundBoxHint();
         }, 1.0),
+        // a track playing: the reels turn and the chart window traces its sounds (normal speed, then slow)
+        ["radio_playing"] = (s => { Teen("RadioFull")(s); O(s, "SoundBoxRed").GetBehaviour<SoundBoxPress>()!.selected = true; }, 3.2),
+        ["radio_slow"] = (s => { Teen("RadioFull")(s); O(s, "SoundBoxSlowRed").GetBehaviour<SlowSound>()!.selected = true; }, 4.0),
+        ["radio_slow_sign"] = (s => { Teen("RadioFull")(s); O(s, "SoundBoxSlowRed").GetBehaviour<SlowSound>()!.selected = true; }, 6.5),
         ["postit"] = (Teen("PostIt"), 1.0),
         ["note_sheet_three"] = (Teen("NoteSheetThree"), 1.0),
         ["clock"] = (Teen("BigClock"), 1.0),
