@@ -231,7 +231,7 @@ public class TextureCacheTests : IDisposable
         Assert.DoesNotContain((300, 150), raster.Drawn);
         Assert.Empty(_log);                       // dropped, not reported broken
         cache.BeginFrame();
-        Assert.Null(cache.Get(b, 300, 150));    // asked for again, it is queued anew and drawn
+        cache.Get(b, 300, 150);                 // asked for again, it is queued anew and drawn (the open gate may finish it at once)
         cache.WaitForPending();
         Assert.NotNull(cache.Get(b, 300, 150));
         Assert.Contains((300, 150), raster.Drawn);
