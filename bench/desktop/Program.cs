@@ -7,7 +7,7 @@ using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 
 // Usage (under a display or xvfb-run with a 1920x1080 screen):
-//   dotnet run --project bench/desktop -c Release [-- --runs 5 --frames 300 --views 200]
+//   dotnet run --project bench/desktop -c Release [-- --runs 3 --frames 80 --views 100 --height 720|1080 --log FILE]
 // Builds the game and the bare loop in Release and runs them in turn, several times: the game's start in the
 // selection menu and in Morrowick, and a tour of every view at 1280x720 and at 1920x1080, each paired with the
 // bare loop at the same size. Prints medians and ratios, then shows many different full-screen pictures in a
@@ -25,10 +25,14 @@ public static class Program
         ("title-two", "Glasbrunn's card to its title"), ("intro-two", "Play to Glasbrunn's intro"),
     };
     private static readonly Stopwatch Clock = Stopwatch.StartNew();
+    /// <summary>Where the programs' own error streams go (--log FILE): a tour's every view, how long it took to reach, settle and time.</summary>
+    private static StreamWriter? Log;
 
     public static int Main(string[] args)
     {
-        int runs = Option(args, "--runs", 5), frames = Option(args, "--frames", 300), views = Option(args, "--views", 200);
+        int runs = Option(args, "--runs", 3), frames = Option(args, "--frames", 80), views = Option(args, "--views", 100);
+        int logAt = Array.IndexOf(args, "--log");
+        if (logAt >= 0 && logAt + 1 < args.Length) Log = new StreamWriter(args[logAt + 1], append: true) { AutoFlush = true };
         // --height 720 or 1080 tours one size only
         var sizes = AllSizes.Where(s => Option(args, "--height", 0) is 0 || Option(args, "--height", 0) == s.H).ToArray();
         if (args.Length > 0 && args[0] == "views") return Views(views, Option(args, "--budget-mb", 256));
@@ -190,7 +194,7 @@ public static class Program
         foreach (string a in args) psi.ArgumentList.Add(a);
         if (benchFrames is int n) psi.Environment["ESCAPEROOMS_BENCH_FRAMES"] = n.ToString(CultureInfo.InvariantCulture);
         using Process p = Process.Start(psi)!;
-        p.ErrorDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) => { if (e.Data is not null && Log is not null) lock (Log) Log.WriteLine(e.Data); };
         p.BeginErrorReadLine();
         var result = new Dictionary<string, double>();
         int total = 0, seen = 0;

@@ -183,7 +183,7 @@ internal static class Tour
         Print($"views {views.Count(v => v.Timed)}");
         int index = -1;
         string phase = "next";
-        long phaseStart = Stopwatch.GetTimestamp(), last = 0;
+        long phaseStart = Stopwatch.GetTimestamp(), last = 0, viewStart = 0, settleStart = 0, timeStart = 0;
         int quietFrames = 0, framesInScene = 0;
         double sceneStartTime = 0, frameMs = 1000.0 / 60;
         var times = new List<double>(frames);
@@ -196,7 +196,7 @@ internal static class Tour
             index++;
             if (index >= views.Count) return;
             view = views[index];
-            phaseStart = now;
+            phaseStart = viewStart = now;
             Console.Error.WriteLine($"tour: {view.Name} peak {PeakResidentMb():F0} MB");
             if (view.Click is { } click)
             {
@@ -267,7 +267,7 @@ internal static class Tour
                     if (phase == "drive" && view.Drive(world, framesInScene, time, out step))
                     {
                         phase = view.Timed ? "settle" : "next";
-                        phaseStart = now;
+                        phaseStart = settleStart = now;
                         quietFrames = 0;
                         step = frameMs / 1000;
                     }
@@ -281,6 +281,7 @@ internal static class Tour
                         if (quietFrames >= 5 || late)
                         {
                             phase = "time";
+                            timeStart = now;
                             times.Clear();
                         }
                     }
@@ -292,6 +293,8 @@ internal static class Tour
                         {
                             times.Sort();
                             Print($"view {view.Name} {times.Average():F3} {times[Math.Min(times.Count - 1, (int)(times.Count * 0.95))]:F3}");
+                            Console.Error.WriteLine(FormattableString.Invariant(
+                                $"tour: {view.Name} reached in {Stopwatch.GetElapsedTime(viewStart, settleStart).TotalSeconds:F2} s, settled in {Stopwatch.GetElapsedTime(settleStart, timeStart).TotalSeconds:F2} s, timed in {Stopwatch.GetElapsedTime(timeStart, now).TotalSeconds:F2} s"));
                             phase = "next";
                         }
                     }
