@@ -36,7 +36,9 @@ public static class Program
         // --height 720 or 1080 tours one size only
         var sizes = AllSizes.Where(s => Option(args, "--height", 0) is 0 || Option(args, "--height", 0) == s.H).ToArray();
         if (args.Length > 0 && args[0] == "views") return Views(views, Option(args, "--budget-mb", 256));
-        if (args.Length > 0 && args[0] == "tour") return Tour.Run(Option(args, "--width", 1280), Option(args, "--height", 720), frames);
+        // one tour on its own (what the bench runs as a child): --capture DIR writes each view's picture, --only A,B visits just these
+        if (args.Length > 0 && args[0] == "tour")
+            return Tour.Run(Option(args, "--width", 1280), Option(args, "--height", 720), frames, Text(args, "--capture"), Text(args, "--only")?.Split(','));
 
         string repo = FindRepo();
         string game = Build(repo, "src/EscapeRooms.Desktop", "EscapeRooms.dll");
@@ -158,6 +160,12 @@ public static class Program
     {
         try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
         catch (IOException) { return "?"; }
+    }
+
+    private static string? Text(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     private static int Option(string[] args, string name, int fallback)

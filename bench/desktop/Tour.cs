@@ -126,9 +126,11 @@ internal static class Tour
     }
 
     /// <summary>Every view of both games, in the order the tour shows them.</summary>
-    internal static List<View> Views()
+    /// <param name="only">names of views: only these, each in its own freshly loaded scene (no clicks)</param>
+    internal static List<View> Views(IReadOnlyCollection<string>? only = null)
     {
         const string gameOne = "Morrowick", gameTwo = "Glasbrunn";
+        bool clicks = only is null;
         var views = new List<View>
         {
             new Menu { Name = "selection" },
@@ -139,7 +141,7 @@ internal static class Tour
             {
                 Name = name, Setup = setup, Later = GameOneShots.Later.GetValueOrDefault(name), After = after,
                 // Play on the title leads to the intro, the first view of the game
-                Scene = name == "intro" ? null : gameOne, Click = name == "intro" ? ("PlayButton", gameOne, "intro-one") : null,
+                Scene = name == "intro" && clicks ? null : gameOne, Click = name == "intro" && clicks ? ("PlayButton", gameOne, "intro-one") : null,
             });
         int intro = views.FindIndex(v => v.Name == "intro");
         views.Insert(2, views[intro]);
@@ -155,7 +157,7 @@ internal static class Tour
             views.Add(new Switched
             {
                 Name = name, Setup = setup, Later = GameTwoShots.Later.GetValueOrDefault(name), After = after,
-                Scene = first ? null : gameTwo, Click = first ? ("PlayButton", gameTwo, "intro-two") : null,
+                Scene = first && clicks ? null : gameTwo, Click = first && clicks ? ("PlayButton", gameTwo, "intro-two") : null,
             });
             first = false;
         }
@@ -163,28 +165,32 @@ internal static class Tour
             views.Add(new Switched { Name = "teenage_" + name, Setup = setup, After = after, Scene = TeenageRoomsScene.Name });
         foreach (var (name, (steps, extra)) in RavaveShots.All)
             views.Add(new Ravave { Name = "ravave_" + name, Plan = RavaveShots.Plan(steps), Extra = extra, Scene = TeenageRoomsScene.Name });
-        return views;
+        return only is null ? views : views.Where(v => only.Contains(v.Name) && v.Scene is not null).ToList();
     }
 
-    public static int Run(int width, int height, int frames)
+    /// <param name="capture">a folder: each view's picture is written there as NAME.png when its timing starts (to compare with its screenshot)</param>
+    /// <param name="only">names of views to visit (null: every view)</param>
+    public static int Run(int width, int height, int frames, string? capture = null, IReadOnlyCollection<string>? only = null)
     {
         // The bench switch uncaps the frame rate; the tour ends itself long before this many frames.
         Environment.SetEnvironmentVariable("ESCAPEROOMS_BENCH_FRAMES", "2000000000");
         // Preferences and unfinished runs of this tour alone: a title offers no run to continue, the player's stay untouched.
         string config = Path.Combine(Path.GetTempPath(), "escaperooms-bench-config-" + Environment.ProcessId);
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
-        try { return Visit(width, height, frames); }
+        if (capture is not null) Directory.CreateDirectory(capture);
+        try { return Visit(width, height, frames, capture, only); }
         finally { try { Directory.Delete(config, recursive: true); } catch (IOException) { } }
     }
 
-    private static int Visit(int width, int height, int frames)
+    private static int Visit(int width, int height, int frames, string? capture, IReadOnlyCollection<string>? only)
     {
-        List<View> views = Views();
+        List<View> views = Views(only);
         Print($"views {views.Count(v => v.Timed)}");
         int index = -1;
         string phase = "next";
         long phaseStart = Stopwatch.GetTimestamp(), last = 0, viewStart = 0, settleStart = 0, timeStart = 0;
         int quietFrames = 0, framesInScene = 0;
+        bool skipOne = false;
         double sceneStartTime = 0, frameMs = 1000.0 / 60;
         var times = new List<double>(frames);
         Scene? shownScene = null;
@@ -283,12 +289,19 @@ internal static class Tour
                             phase = "time";
                             timeStart = now;
                             times.Clear();
+                            if (capture is not null)
+                            {
+                                world.RequestCapture(Path.GetFullPath(Path.Combine(capture, view.Name + ".png")));
+                                skipOne = true;
+                            }
                         }
                     }
                     else if (phase == "time")
                     {
                         step = frameMs / 1000;
-                        times.Add(sinceLast);
+                        // the frame that wrote a picture is not timed
+                        if (skipOne) skipOne = false;
+                        else times.Add(sinceLast);
                         if (times.Count >= frames)
                         {
                             times.Sort();
