@@ -48,10 +48,11 @@ public static class Program
         Console.WriteLine($"bare loop: {bare}\ngame:      {game}\n{runs} runs, {frames} timed frames per view, no vsync; " +
                           $"{DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, load {LoadAverage()}\n");
 
-        // The game keeps drawn pictures in a folder of its own for this run: the first tour at each size draws
-        // them (a first start ever), the timed runs read them back like every later start.
+        // The game keeps drawn pictures in a folder of its own for this run, one for each window size (as a player
+        // at one size has, and so that the pictures of both sizes do not outgrow the folder's bound): the first tour
+        // at each size draws them (a first start ever), the timed runs read them back like every later start.
         string pictures = Path.Combine(Path.GetTempPath(), "escaperooms-bench-pictures-" + Environment.ProcessId);
-        Environment.SetEnvironmentVariable("ESCAPEROOMS_PICTURE_CACHE", pictures);
+        void PicturesFor(int height) => Environment.SetEnvironmentVariable("ESCAPEROOMS_PICTURE_CACHE", Path.Combine(pictures, height.ToString(CultureInfo.InvariantCulture)));
         // Preferences and unfinished runs of the bench's own: the player's stay untouched, every run starts alike.
         string config = Path.Combine(Path.GetTempPath(), "escaperooms-bench-config-" + Environment.ProcessId);
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
@@ -59,11 +60,15 @@ public static class Program
         var cold = new Dictionary<string, double>();
         Run(bare, new[] { f }, null);   // warm the disk cache
         foreach (var (w, h) in sizes)
+        {
+            PicturesFor(h);
             Merge(cold, $"tour-{h}:", Run(self, TourArgs(20, w, h), null, $"first tour at {h}p, pictures not yet kept"));
+        }
         for (int i = 0; i < runs; i++)
         {
             var r = new Dictionary<string, double>();
             Progress($"run {i + 1}/{runs}: start in the menu and in Morrowick");
+            PicturesFor(720);
             Merge(r, "bare-720:", Run(bare, new[] { f, "1280", "720" }, null));
             Merge(r, "menu:", Run(game, new[] { "--scene", "SelectionMenu", "--mute", "--size", "1280x720" }, 30));
             Merge(r, "bare-720b:", Run(bare, new[] { f, "1280", "720" }, null));
@@ -71,6 +76,7 @@ public static class Program
             foreach (var (w, h) in sizes)
             {
                 Merge(r, $"bare-{h}x:", Run(bare, new[] { f, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture) }, null));
+                PicturesFor(h);
                 Merge(r, $"tour-{h}:", Run(self, TourArgs(frames, w, h), null, $"run {i + 1}/{runs}: tour at {h}p"));
             }
             results.Add(r);
@@ -130,6 +136,7 @@ public static class Program
 
         if (views > 0)
         {
+            PicturesFor(0);
             foreach (int budget in new[] { 48, 256 })
             {
                 Console.WriteLine($"\nresident memory while showing {views} different full-screen pictures, texture budget {budget} MB:");
