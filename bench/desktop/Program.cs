@@ -7,7 +7,7 @@ using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
 
 // Usage (under a display or xvfb-run with a 1920x1080 screen):
-//   dotnet run --project bench/desktop -c Release [-- --runs 3 --frames 80 --views 100 --height 720|1080 --log FILE]
+//   dotnet run --project bench/desktop -c Release [-- --runs 3 --frames 50 --views 100 --height 720|1080 --log FILE]
 // Builds the game and the bare loop in Release and runs them in turn, several times: the game's start in the
 // selection menu and in Morrowick, and a tour of every view at 1280x720 and at 1920x1080, each paired with the
 // bare loop at the same size. Prints medians and ratios, then shows many different full-screen pictures in a
@@ -30,7 +30,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        int runs = Option(args, "--runs", 3), frames = Option(args, "--frames", 80), views = Option(args, "--views", 100);
+        int runs = Option(args, "--runs", 3), frames = Option(args, "--frames", 50), views = Option(args, "--views", 100);
         int logAt = Array.IndexOf(args, "--log");
         if (logAt >= 0 && logAt + 1 < args.Length) Log = new StreamWriter(args[logAt + 1], append: true) { AutoFlush = true };
         // --height 720 or 1080 tours one size only
@@ -44,8 +44,9 @@ public static class Program
         string game = Build(repo, "src/EscapeRooms.Desktop", "EscapeRooms.dll");
         string bare = Build(repo, "bench/desktop/BareLoop", "BareLoop.dll");
         string self = typeof(Program).Assembly.Location;
-        string f = frames.ToString(CultureInfo.InvariantCulture);
-        Console.WriteLine($"bare loop: {bare}\ngame:      {game}\n{runs} runs, {frames} timed frames per view, no vsync; " +
+        // the bare loop is every ratio's yardstick: it times at least 300 frames
+        string f = Math.Max(frames, 300).ToString(CultureInfo.InvariantCulture);
+        Console.WriteLine($"bare loop: {bare}\ngame:      {game}\n{runs} runs, {frames} timed frames per view ({f} for the bare loop), no vsync; " +
                           $"{DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, load {LoadAverage()}\n");
 
         // The game keeps drawn pictures in a folder of its own for this run, one for each window size (as a player
@@ -62,7 +63,7 @@ public static class Program
         foreach (var (w, h) in sizes)
         {
             PicturesFor(h);
-            Merge(cold, $"tour-{h}:", Run(self, TourArgs(20, w, h), null, $"first tour at {h}p, pictures not yet kept"));
+            Merge(cold, $"tour-{h}:", Run(self, TourArgs(1, w, h), null, $"first tour at {h}p, pictures not yet kept"));
         }
         for (int i = 0; i < runs; i++)
         {

@@ -123,6 +123,12 @@ internal static class Tour
             step = Math.Clamp(until, Sixtieth, Speed * Sixtieth);
             return _next >= Plan.Count && time >= end;
         }
+
+        /// <summary>The same steps, shown later than now (the end of a won game, then its cheat code): the scene goes on.</summary>
+        public override bool Continues(View previous, double time) =>
+            previous is Ravave p && p.Scene == Scene && p.Plan.Select(s => (s.At, s.Act)).SequenceEqual(Plan.Select(s => (s.At, s.Act))) && Plan[^1].At + Extra >= time;
+
+        public void Resume() => _next = Plan.Count;
     }
 
     /// <summary>Every view of both games, in the order the tour shows them.</summary>
@@ -211,7 +217,8 @@ internal static class Tour
             }
             else if (previous is not null && view.Continues(previous, world.Time.time - sceneStartTime))
             {
-                ((Switched)view).Resume();
+                if (view is Switched switched) switched.Resume();
+                else ((Ravave)view).Resume();
                 phase = "drive";
             }
             else if (view.Scene is null || (previous is null && scene.Name == view.Scene)) phase = "drive";
