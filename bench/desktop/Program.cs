@@ -82,7 +82,6 @@ public static class Program
             }
             results.Add(r);
         }
-        Progress("done");
 
         double Median(string key)
         {
@@ -150,6 +149,7 @@ public static class Program
         }
         try { Directory.Delete(pictures, recursive: true); } catch (IOException) { }
         try { Directory.Delete(config, recursive: true); } catch (IOException) { }
+        Progress("done");
         return 0;
     }
 
