@@ -103,8 +103,39 @@ public static class Program
         Measure("frame + 140 lookups", frames, s => BuildScene(s, true));
         MeasureLookups();
         MeasureGameScene(frames);
+        MeasureViews("Morrowick", frames, GameOneShots.Views, GameOneShots.Later, GameOneRooms);
         MeasureArcade(frames);
+        MeasureViews("Glasbrunn", frames, GameTwoShots.Views, GameTwoShots.Later, GameTwoRooms);
         MeasureRavave(frames);
+    }
+
+    /// <summary>Game one's rooms and close-ups beyond the control room, by the screenshot tool's names.</summary>
+    private static readonly string[] GameOneRooms =
+        { "junkroom", "chest", "pyramid", "mechanism_one", "classroom", "secretroom", "cabinet", "final", "equation", "final_screen", "outro_2" };
+
+    /// <summary>Game two's rooms: the piano room and its close-ups, the secret chamber, Mika's room, Nirvana, the altar, the end.</summary>
+    private static readonly string[] GameTwoRooms =
+        { "g2_intro_2", "g2_room", "g2_piano", "g2_sheet_one", "g2_secret", "g2_chest", "g2_teenage", "g2_nirvana", "g2_nirvana_spin", "g2_answer", "g2_altar", "g2_riddle", "g2_final", "g2_outro_2" };
+
+    /// <summary>
+    /// Views of a game's scene, each in a fresh scene and switched on as the screenshot tool does (a few frames in, a
+    /// second step a few frames later), then run for as long as its screenshot waits before the steady frames are timed.
+    /// </summary>
+    private static void MeasureViews(string sceneName, int frames, Dictionary<string, (Action<Scene> Setup, double After)> views,
+                                     Dictionary<string, Action<Scene>> later, string[] names)
+    {
+        foreach (var name in names)
+        {
+            var (setup, after) = views[name];
+            using var h = GameHarness.Load(sceneName);
+            h.Run(3);
+            setup(h.CurrentScene);
+            h.Run(7);
+            if (later.TryGetValue(name, out var step)) step(h.CurrentScene);
+            h.RunSeconds(after);
+            var (micros, bytes) = TimeFrames(h, frames);
+            Console.WriteLine($"{sceneName} {name} frame: {micros:0.0} µs per frame; {bytes:0.0} bytes allocated per frame");
+        }
     }
 
     /// <summary>The number arcade mid-play: level one's maze with vEva walking to and fro, the saws turning, the equation solved every frame.</summary>

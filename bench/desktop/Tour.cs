@@ -3,159 +3,331 @@ using System.Globalization;
 using EscapeRooms.Desktop.Cli;
 using EscapeRooms.Desktop.Host;
 using EscapeRooms.Engine;
-using EscapeRooms.Game.Framework;
+using EscapeRooms.Testing;
 
 namespace EscapeRooms.Bench.Desktop;
 
 /// <summary>
-/// One game process that visits every view of both games in the game's own window: for each view it waits until
-/// every picture is drawn and the view has settled, then times whole loop iterations ("view NAME MEAN P95").
-/// Between the menus it clicks the way a player does and prints how long the next scene's first complete
+/// One game process that visits every view of both games in the game's own window: the menus, then every view the
+/// screenshot tools know (Game one's, its number arcade's, Game two's, its teenage room's and atelier's, RavavE's),
+/// set up the way those tools set them up. A view is timed from the moment its screenshot would be taken, once every
+/// picture is drawn and none is pending: whole loop iterations, uncapped ("view NAME MEAN P95"). The menus are
+/// reached by clicks, as a player reaches them; for each click it prints how long the next scene's first complete
 /// picture took ("click NAME MS"). At the end it prints the process's peak resident memory ("peak-rss-mb N").
 /// </summary>
 internal static class Tour
 {
-    private const string GameOne = "Morrowick";
+    /// <summary>
+    /// Until a view reaches the moment of its screenshot, the game runs this many times faster than a game at 60
+    /// frames a second: each frame advances the game by this many 60ths of a second (the first frames after a view
+    /// is switched on, and the steps of the arcade scripts, keep their spacing).
+    /// </summary>
+    private const int Speed = 4;
+    private const double Sixtieth = 1.0 / 60;
+    private const double SettleLimitSeconds = 30;
 
-    private sealed record Step(string Name, Action<Scene> Enter, string? Scene = null, string? Click = null, string? ClickTo = null);
-
-    /// <summary>The views, in the order a tour shows them. A Morrowick view starts from a freshly loaded scene.</summary>
-    private static readonly Step[] Steps =
+    /// <summary>One view of the tour and how it is reached.</summary>
+    internal abstract class View
     {
-        new("selection", _ => { }, Scene: "SelectionMenu"),
-        new("title-one", _ => { }, Click: "GameOneButton", ClickTo: "StartMenuMorrowick1"),
-        new("title-two", _ => { }, Scene: "StartMenuGlasbrunn"),
-        new("game-two", _ => { }, Scene: "Glasbrunn"),
-        new("title-one-again", _ => { }, Scene: "StartMenuMorrowick1"),
-        new("intro", _ => { }, Click: "PlayButton", ClickTo: GameOne),
-        new("controlroom", s => Play(s, true), GameOne),
-        new("settings", s => { Play(s, true); Menu(s).SettingsButton(); }, GameOne),
-        new("hints", s => { Play(s, true); Menu(s).HintNumber = 2; Menu(s).HintIntroBool = true; Menu(s).HintButton(); }, GameOne),
-        new("bar", s => { Play(s, true); O(s, "InventoryArrowUp").GetBehaviour<InventarArrow>()!.selected = true; }, GameOne),
-        new("login", CloseUp("ComputerScreen_1"), GameOne),
-        new("grid", s => { CloseUp("ComputerScreen_1")(s); Off(s, "ComputerScreen_1/ComputerScreen_1"); On(s, "ComputerScreen_1_2"); }, GameOne),
-        new("screen2", CloseUp("ComputerScreen_2"), GameOne),
-        new("screen3", CloseUp("ComputerScreen_3"), GameOne),
-        new("screen4", CloseUp("ComputerScreen_4"), GameOne),
-        new("screen5", CloseUp("ComputerScreen_5"), GameOne),
-        new("board", CloseUp("ComputerScreen_6"), GameOne),
-        new("keypad", CloseUp("DoorOpener"), GameOne),
-        new("monitor", CloseUp("Monitor_1_1"), GameOne),
-        new("postit", CloseUp("PostIt"), GameOne),
-        new("cup", CloseUp("TasseGross"), GameOne),
-        new("note", CloseUp("ZettelGross"), GameOne),
-        new("instruction", CloseUp("InstructionBig"), GameOne),
-        new("final-computer", s => { Play(s, true); Off(s, "ControllRoomBackground"); On(s, "FinalComputerBig"); }, GameOne),
-        new("equation", s => { Play(s, true); Off(s, "ControllRoomBackground"); On(s, "FinalEquation"); }, GameOne),
-        new("junkroom", CloseUp("JunkRoom"), GameOne),
-        new("chest", s => { Play(s, false); On(s, "JunkRoom", "ChestBottom"); Off(s, "Rumpelkammer"); }, GameOne),
-        new("pyramidroom", CloseUp("PyramidRoom"), GameOne),
-        new("classroom", CloseUp("ClassRoom"), GameOne),
-        new("secretroom", CloseUp("SecretRoom"), GameOne),
-        new("final-screen", CloseUp("FinalScreen"), GameOne),
-    };
+        public required string Name { get; init; }
+        /// <summary>The scene loaded for it; null: the scene reached by <see cref="Click"/> (or the one already shown).</summary>
+        public string? Scene { get; init; }
+        /// <summary>A button pressed on the previous view, the scene it leads to, and the click's name.</summary>
+        public (string Button, string To, string Label)? Click { get; init; }
+        /// <summary>False: a view passed through on the way (not timed).</summary>
+        public bool Timed { get; init; } = true;
 
-    private static SceneObject O(Scene s, string path) => s.Find(path, includeInactive: true) ?? throw new InvalidOperationException("no " + path);
-    private static void On(Scene s, params string[] paths) { foreach (string p in paths) O(s, p).SetActive(true); }
-    private static void Off(Scene s, params string[] paths) { foreach (string p in paths) O(s, p).SetActive(false); }
-    private static Settings Menu(Scene s) => O(s, "Settings").GetBehaviour<Settings>()!;
+        /// <summary>Called every frame of the view's scene until it returns true (the screenshot's moment).</summary>
+        /// <param name="frames">frames since the scene's first drawn frame (1 on that frame)</param>
+        /// <param name="time">game seconds since the scene's first drawn frame</param>
+        /// <param name="step">the game time the next frame should advance, in seconds</param>
+        public abstract bool Drive(World world, int frames, double time, out double step);
 
-    /// <summary>The intro skipped: item bar on, intro off; the control room itself on or off.</summary>
-    private static void Play(Scene s, bool room)
-    {
-        Off(s, "/Intro");
-        On(s, "Inventar");
-        O(s, "ControlRoom").SetActive(room);
+        /// <summary>Whether this view can be reached by going on in <paramref name="previous"/>'s scene (reached at game time <paramref name="time"/>).</summary>
+        public virtual bool Continues(View previous, double time) => false;
     }
 
-    private static Action<Scene> CloseUp(params string[] views) => s => { Play(s, false); On(s, views); };
+    /// <summary>A menu: shown as it comes.</summary>
+    private sealed class Menu : View
+    {
+        public override bool Drive(World world, int frames, double time, out double step)
+        {
+            step = Sixtieth;
+            return true;
+        }
+    }
 
-    public static int Run(int width, int height, int frames)
+    /// <summary>A view of a screenshot table: switched on on the scene's third frame, a second step seven frames later.</summary>
+    private sealed class Switched : View
+    {
+        public required Action<Scene> Setup { get; init; }
+        public Action<Scene>? Later { get; init; }
+        public required double After { get; init; }
+        private int _setupFrame = -1;
+
+        public override bool Drive(World world, int frames, double time, out double step)
+        {
+            step = Sixtieth;
+            if (_setupFrame < 0)
+            {
+                if (frames < 3) return false;
+                world.Strings.Language = "en";
+                Setup(world.Scene!);
+                _setupFrame = frames;
+                return false;
+            }
+            if (frames == _setupFrame + 7) Later?.Invoke(world.Scene!);
+            if (frames > _setupFrame + 7) step = Speed * Sixtieth;
+            return time >= After;
+        }
+
+        /// <summary>The same setup with nothing after it, shown later than now: the scene goes on.</summary>
+        public override bool Continues(View previous, double time) =>
+            previous is Switched p && p.Scene == Scene && p.Setup.Equals(Setup) && p.Later is null && Later is null && After >= time;
+
+        public void Resume() => _setupFrame = 0;
+    }
+
+    /// <summary>A script of the number arcade's screenshot table, run from the scene's fifth frame.</summary>
+    private sealed class Arcade : View
+    {
+        public required string Script { get; init; }
+        private ArcadeShots.Runner? _runner;
+        private int _doneFrame = -1;
+
+        public override bool Drive(World world, int frames, double time, out double step)
+        {
+            step = Speed * Sixtieth;
+            if (frames == 3) world.Strings.Language = "en";
+            if (frames < 5) { step = Sixtieth; return false; }
+            _runner ??= new ArcadeShots.Runner(Script);
+            if (_doneFrame < 0 && _runner.Step(world, Speed)) _doneFrame = frames;
+            return _doneFrame >= 0 && frames > _doneFrame + 5;
+        }
+    }
+
+    /// <summary>A RavavE shot: its steps at their game times, one a frame.</summary>
+    private sealed class Ravave : View
+    {
+        public required List<(double At, Action<Scene> Act)> Plan { get; init; }
+        public required double Extra { get; init; }
+        private int _next;
+
+        public override bool Drive(World world, int frames, double time, out double step)
+        {
+            if (frames == 3) world.Strings.Language = "en";
+            if (_next < Plan.Count && time >= Plan[_next].At) Plan[_next++].Act(world.Scene!);
+            double end = Plan[^1].At + Extra;
+            // as fast as allowed, but never past the next step's moment
+            double until = (_next < Plan.Count ? Plan[_next].At : end) - time;
+            step = Math.Clamp(until, Sixtieth, Speed * Sixtieth);
+            return _next >= Plan.Count && time >= end;
+        }
+
+        /// <summary>The same steps, shown later than now (the end of a won game, then its cheat code): the scene goes on.</summary>
+        public override bool Continues(View previous, double time) =>
+            previous is Ravave p && p.Scene == Scene && p.Plan.Select(s => (s.At, s.Act)).SequenceEqual(Plan.Select(s => (s.At, s.Act))) && Plan[^1].At + Extra >= time;
+
+        public void Resume() => _next = Plan.Count;
+    }
+
+    /// <summary>Every view of both games, in the order the tour shows them.</summary>
+    /// <param name="only">names of views: only these, each in its own freshly loaded scene (no clicks)</param>
+    internal static List<View> Views(IReadOnlyCollection<string>? only = null)
+    {
+        const string gameOne = "Morrowick", gameTwo = "Glasbrunn";
+        bool clicks = only is null;
+        var views = new List<View>
+        {
+            new Menu { Name = "selection" },
+            new Menu { Name = "title-one", Click = ("GameOneButton", "StartMenuMorrowick1", "title-one") },
+        };
+        foreach (var (name, (setup, after)) in GameOneShots.Views)
+            views.Add(new Switched
+            {
+                Name = name, Setup = setup, Later = GameOneShots.Later.GetValueOrDefault(name), After = after,
+                // Play on the title leads to the intro, the first view of the game
+                Scene = name == "intro" && clicks ? null : gameOne, Click = name == "intro" && clicks ? ("PlayButton", gameOne, "intro-one") : null,
+            });
+        int intro = views.FindIndex(v => v.Name == "intro");
+        views.Insert(2, views[intro]);
+        views.RemoveAt(intro + 1);
+        foreach (var (name, script) in ArcadeShots.Views)
+            views.Add(new Arcade { Name = name, Script = script, Scene = "MorrowickArcade" });
+
+        views.Add(new Menu { Name = "selection-again", Scene = "SelectionMenu", Timed = false });
+        views.Add(new Menu { Name = "title-two", Click = ("GameTwoButton", "StartMenuGlasbrunn", "title-two") });
+        bool first = true;
+        foreach (var (name, (setup, after)) in GameTwoShots.Views)
+        {
+            views.Add(new Switched
+            {
+                Name = name, Setup = setup, Later = GameTwoShots.Later.GetValueOrDefault(name), After = after,
+                Scene = first && clicks ? null : gameTwo, Click = first && clicks ? ("PlayButton", gameTwo, "intro-two") : null,
+            });
+            first = false;
+        }
+        foreach (var (name, (setup, after)) in TeenageShots.Views)
+            views.Add(new Switched { Name = "teenage_" + name, Setup = setup, After = after, Scene = TeenageRoomsScene.Name });
+        foreach (var (name, (steps, extra)) in RavaveShots.All)
+            views.Add(new Ravave { Name = "ravave_" + name, Plan = RavaveShots.Plan(steps), Extra = extra, Scene = TeenageRoomsScene.Name });
+        return only is null ? views : views.Where(v => only.Contains(v.Name) && v.Scene is not null).ToList();
+    }
+
+    /// <param name="capture">a folder: each view's picture is written there as NAME.png when its timing starts (to compare with its screenshot)</param>
+    /// <param name="only">names of views to visit (null: every view)</param>
+    public static int Run(int width, int height, int frames, string? capture = null, IReadOnlyCollection<string>? only = null)
     {
         // The bench switch uncaps the frame rate; the tour ends itself long before this many frames.
         Environment.SetEnvironmentVariable("ESCAPEROOMS_BENCH_FRAMES", "2000000000");
+        // Preferences and unfinished runs of this tour alone: a title offers no run to continue, the player's stay untouched.
+        string config = Path.Combine(Path.GetTempPath(), "escaperooms-bench-config-" + Environment.ProcessId);
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
+        if (capture is not null) Directory.CreateDirectory(capture);
+        try { return Visit(width, height, frames, capture, only); }
+        finally { try { Directory.Delete(config, recursive: true); } catch (IOException) { } }
+    }
+
+    private static int Visit(int width, int height, int frames, string? capture, IReadOnlyCollection<string>? only)
+    {
+        List<View> views = Views(only);
+        Print($"views {views.Count(v => v.Timed)}");
         int index = -1;
         string phase = "next";
-        long phaseStart = Stopwatch.GetTimestamp(), last = 0;
+        long phaseStart = Stopwatch.GetTimestamp(), last = 0, viewStart = 0, settleStart = 0, timeStart = 0;
         int quietFrames = 0, framesInScene = 0;
+        bool skipOne = false;
+        double sceneStartTime = 0, frameMs = 1000.0 / 60;
         var times = new List<double>(frames);
-        string? loaded = null;
+        Scene? shownScene = null;
+        View view = null!;
+
+        void Next(World world, Scene scene, long now)
+        {
+            View? previous = index >= 0 ? views[index] : null;
+            index++;
+            if (index >= views.Count) return;
+            view = views[index];
+            phaseStart = viewStart = now;
+            Console.Error.WriteLine($"tour: {view.Name} peak {PeakResidentMb():F0} MB");
+            if (view.Click is { } click)
+            {
+                scene.Find(click.Button)?.GetBehaviour<Button>()?.Press();
+                phase = "click";
+            }
+            else if (previous is not null && view.Continues(previous, world.Time.time - sceneStartTime))
+            {
+                if (view is Switched switched) switched.Resume();
+                else ((Ravave)view).Resume();
+                phase = "drive";
+            }
+            else if (view.Scene is null || (previous is null && scene.Name == view.Scene)) phase = "drive";
+            else
+            {
+                world.LoadScene(view.Scene);
+                phase = "load";
+            }
+        }
 
         var setup = new HostSetup
         {
+            MoreScenes = TeenageRoomsScene.Register,
             AfterFrameShown = (world, shown) =>
             {
                 long now = Stopwatch.GetTimestamp();
-                double sinceLast = last == 0 ? 0 : Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                double sinceLast = last == 0 ? frameMs : Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
                 last = now;
+                frameMs = 0.8 * frameMs + 0.2 * sinceLast;
                 Scene scene = world.Scene!;
-                if (scene.Name != loaded) { loaded = scene.Name; framesInScene = 0; }
-                framesInScene++;
-                bool complete = shown.PicturesMissing == 0 && shown.PicturesShown > 0;
-
-                switch (phase)
+                if (!ReferenceEquals(scene, shownScene))
                 {
-                    case "next":
-                        index++;
-                        if (index >= Steps.Length)
-                        {
-                            Print($"peak-rss-mb {PeakResidentMb():F1}");
-                            Print($"textures-mb {shown.TextureBytes / 1048576.0:F1}");
-                            Print($"managed-committed-mb {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1}");
-                            return true;
-                        }
-                        Step step = Steps[index];
-                        Console.Error.WriteLine($"tour: {step.Name} peak {PeakResidentMb():F0} now {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F0} textures {shown.TextureBytes / 1048576.0:F0}");
-                        phaseStart = now;
-                        if (step.Click is not null)
-                        {
-                            Button button = O(scene, step.Click).GetBehaviour<Button>()!;
-                            button.Press();
-                            phase = "click";
-                        }
-                        else
-                        {
-                            world.LoadScene(step.Scene!);
-                            phase = "load";
-                        }
-                        break;
-                    case "click":
-                        if (scene.Name == Steps[index].ClickTo && framesInScene == 1)
-                            Console.Error.WriteLine($"tour: {Steps[index].Name}: first frame of the next scene after {Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds:F1} ms");
-                        if (scene.Name == Steps[index].ClickTo && complete)
-                        {
-                            Print($"click {Steps[index].Name} {Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds:F1}");
-                            phase = "settle";
-                            phaseStart = now;
-                        }
-                        break;
-                    case "load":
-                        // As the screenshots do: the view is switched on a few frames after its scene started.
-                        if (scene.Name == Steps[index].Scene && framesInScene >= 3)
-                        {
-                            Steps[index].Enter(scene);
-                            phase = "settle";
-                            phaseStart = now;
-                        }
-                        break;
-                    case "settle":
+                    shownScene = scene;
+                    framesInScene = 0;
+                    sceneStartTime = world.Time.time;
+                }
+                framesInScene++;
+                double time = world.Time.time - sceneStartTime;
+                bool complete = shown.PicturesMissing == 0 && shown.PicturesShown > 0;
+                double step = Sixtieth;
+
+                try
+                {
+                    switch (phase)
+                    {
+                        case "next":
+                            Next(world, scene, now);
+                            if (index >= views.Count)
+                            {
+                                Print($"peak-rss-mb {PeakResidentMb():F1}");
+                                Print($"textures-mb {shown.TextureBytes / 1048576.0:F1}");
+                                Print($"managed-committed-mb {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1}");
+                                return true;
+                            }
+                            break;
+                        case "click":
+                            if (scene.Name == view.Click!.Value.To && complete)
+                            {
+                                Print($"click {view.Click.Value.Label} {Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds:F1}");
+                                phase = "drive";
+                            }
+                            else if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds > SettleLimitSeconds)
+                                throw new InvalidOperationException($"{view.Click.Value.Button} did not lead to {view.Click.Value.To}");
+                            break;
+                        case "load":
+                            if (scene.Name == view.Scene && framesInScene >= 1) phase = "drive";
+                            break;
+                    }
+                    if (phase == "drive" && view.Drive(world, framesInScene, time, out step))
+                    {
+                        phase = view.Timed ? "settle" : "next";
+                        phaseStart = settleStart = now;
+                        quietFrames = 0;
+                        step = frameMs / 1000;
+                    }
+                    else if (phase == "settle")
+                    {
+                        // every picture drawn, none waiting: what a player sees once the view has come up
+                        step = frameMs / 1000;
                         quietFrames = complete && shown.PicturesPending == 0 ? quietFrames + 1 : 0;
-                        if (quietFrames >= 5 && Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds >= 1.0)
+                        bool late = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds > SettleLimitSeconds;
+                        if (late) Console.Error.WriteLine($"tour: {view.Name} never settled (missing {shown.PicturesMissing}, pending {shown.PicturesPending}); timed as it is");
+                        if (quietFrames >= 5 || late)
                         {
                             phase = "time";
+                            timeStart = now;
                             times.Clear();
+                            if (capture is not null)
+                            {
+                                world.RequestCapture(Path.GetFullPath(Path.Combine(capture, view.Name + ".png")));
+                                skipOne = true;
+                            }
                         }
-                        break;
-                    case "time":
-                        times.Add(sinceLast);
+                    }
+                    else if (phase == "time")
+                    {
+                        step = frameMs / 1000;
+                        // the frame that wrote a picture is not timed
+                        if (skipOne) skipOne = false;
+                        else times.Add(sinceLast);
                         if (times.Count >= frames)
                         {
                             times.Sort();
-                            Print($"view {Steps[index].Name} {times.Average():F3} {times[(int)(times.Count * 0.95)]:F3}");
+                            Print($"view {view.Name} {times.Average():F3} {times[Math.Min(times.Count - 1, (int)(times.Count * 0.95))]:F3}");
+                            Console.Error.WriteLine(FormattableString.Invariant(
+                                $"tour: {view.Name} reached in {Stopwatch.GetElapsedTime(viewStart, settleStart).TotalSeconds:F2} s, settled in {Stopwatch.GetElapsedTime(settleStart, timeStart).TotalSeconds:F2} s, timed in {Stopwatch.GetElapsedTime(timeStart, now).TotalSeconds:F2} s"));
                             phase = "next";
                         }
-                        break;
+                    }
                 }
+                catch (Exception ex)
+                {
+                    // a view that cannot be set up is reported and left out; the tour goes on
+                    Console.Error.WriteLine($"tour: {view.Name} failed: {ex.Message}");
+                    Print($"failed {view.Name}");
+                    phase = "next";
+                }
+                // the next frame advances the game by the wanted step (at the real pace while timing)
+                world.Time.timeScale = phase == "time" || phase == "click" ? 1f : (float)Math.Clamp(step * 1000 / frameMs, 0.05, 50);
                 return false;
             },
         };

@@ -18,6 +18,22 @@ public class GameOneControlRoomSceneTests
     }
 
     [Fact]
+    public void Morrowick_is_first_drawn_in_its_start_state_with_every_room_off()
+    {
+        // The scene is built with its rooms and item bar on, and its managers switch them off in Start. The window
+        // draws the scene as a frame leaves it: after the frame that loads it (Play on the title), none may be on,
+        // or its pictures would be drawn, and asked for ahead of the intro's, in that first picture.
+        using var h = GameHarness.Load("StartMenuMorrowick1");
+        h.Run(3);
+        h.World.LoadScene("Morrowick");
+        h.Run();
+        Assert.Equal("Morrowick", h.CurrentScene.Name);
+        foreach (var room in new[] { "ControlRoom", "JunkRoom", "PyramidRoom", "ClassRoom", "SecretRoom", "Inventar" })
+            Assert.False(h.IsActive(room), room + " is on in the first drawn frame");
+        Assert.NotNull(h.CurrentScene.Find("ControlRoom", includeInactive: true));
+    }
+
+    [Fact]
     public void A_fault_in_a_button_bound_as_a_lambda_names_the_button_and_the_rooms_method_and_the_game_goes_on()
     {
         using var h = InTheControlRoom();

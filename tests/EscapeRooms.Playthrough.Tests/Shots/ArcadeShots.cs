@@ -46,9 +46,10 @@ internal static class ArcadeShots
 
         public Runner(string script) => _steps = new Queue<string>(script.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
-        public bool Step(World world)
+        /// <param name="frames">How many frames of 1/60 s this call stands for (a caller running the game faster).</param>
+        public bool Step(World world, int frames = 1)
         {
-            if (_wait > 0) { _wait--; return false; }
+            if (_wait > 0) { _wait = Math.Max(0, _wait - frames); return false; }
             var scene = world.Scene!;
             if (_route.Count > 0)
             {
