@@ -39,7 +39,9 @@ public static class Wait
 public sealed class Sequence
 {
     internal readonly Behaviour Owner;
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    /// <summary>The routine that runs now; the routines it was yielded from wait below it (made only when one nests).</summary>
+    internal IEnumerator? Top;
+    private Stack<IEnumerator>? _below;
     internal object? Waiting;
     internal long StartedFrame;
     internal float ResumeAt;
@@ -49,18 +51,30 @@ public sealed class Sequence
     internal Sequence(Behaviour owner, IEnumerator root)
     {
         Owner = owner;
-        Stack.Push(root);
+        Top = root;
         Name = RoutineName(root);
     }
 
-    /// <summary>The routine's method as the reader wrote it ("Fade.Transition"), not the compiler's iterator class.</summary>
-    internal static string RoutineName(IEnumerator routine)
+    internal int Depth => Top is null ? 0 : 1 + (_below?.Count ?? 0);
+
+    internal void Push(IEnumerator nested)
     {
-        var t = routine.GetType();
+        if (Top is not null) (_below ??= new Stack<IEnumerator>(2)).Push(Top);
+        Top = nested;
+    }
+
+    internal void Pop() => Top = _below is { Count: > 0 } below ? below.Pop() : null;
+
+    /// <summary>The routine's method as the reader wrote it ("Fade.Transition"), not the compiler's iterator class.</summary>
+    internal static string RoutineName(IEnumerator routine) => Names.GetOrAdd(routine.GetType(), static t =>
+    {
         var n = t.Name;
         if (n.StartsWith('<') && n.IndexOf('>') is var end and > 1) n = n[1..end];
         return t.DeclaringType is { } owner ? owner.Name + "." + n : n;
-    }
+    });
+
+    /// <summary>The names by iterator class, made once: some behaviours start a sequence every frame.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> Names = new();
 
     public bool IsRunning => Running;
 }
@@ -142,7 +156,7 @@ internal sealed class SequenceRunner
     {
         while (s.Running)
         {
-            var top = s.Stack.Peek();
+            var top = s.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -154,8 +168,8 @@ internal sealed class SequenceRunner
             if (!s.Running) return;
             if (!moved)
             {
-                s.Stack.Pop();
-                if (s.Stack.Count == 0) { Stop(s); return; }
+                s.Pop();
+                if (s.Depth == 0) { Stop(s); return; }
                 continue; // the parent routine goes on in the same frame
             }
             var y = top.Current;
@@ -163,7 +177,7 @@ internal sealed class SequenceRunner
             switch (y)
             {
                 case IEnumerator nested:
-                    s.Stack.Push(nested);
+                    s.Push(nested);
                     continue;
                 case WaitInstruction w:
                     s.Waiting = w;
@@ -177,7 +191,7 @@ internal sealed class SequenceRunner
                     return;
                 default:
                     // Anything else is a slip (a number, a list, a wait of another engine): an error, not a silent frame.
-                    var where = s.Stack.Count > 1 ? $" (inside {Sequence.RoutineName(top)})" : "";
+                    var where = s.Depth > 1 ? $" (inside {Sequence.RoutineName(top)})" : "";
                     _scene.World.Log.Exception(s.Owner, "sequence " + s.Name, new InvalidOperationException(
                         $"sequence {s.Name}{where} yielded {y} ({y.GetType().Name}); a step yields null (one frame), " +
                         "Wait.Seconds, Wait.Until, a nested routine or a running sequence. The sequence is stopped."));

@@ -142,19 +142,25 @@ public abstract class WheelMechanism : Behaviour
         Transform.rotation = Rotations.RotateTowards(Transform.rotation, WheelTarget(Transform), step);
         if (GearOne == null) return;
         var gearTarget = GearTarget(GearOne.Transform);
-        foreach (var flag in new[] { Group.Außen, Group.Mitte, Group.Innen })
+        foreach (var flag in SettleOrder)
         {
             if (!IsSet(flag)) continue;
             Settling(flag);
             var arrived = true;
-            foreach (var gear in new[] { GearOne, GearTwo, Third })
-            {
-                if (gear == null) continue;
-                gear.Transform.rotation = Rotations.RotateTowards(gear.Transform.rotation, gearTarget, step);
-                arrived &= Rotations.Same(gear.Transform.rotation, gearTarget);
-            }
+            SettleGear(GearOne, gearTarget, step, ref arrived);
+            SettleGear(GearTwo, gearTarget, step, ref arrived);
+            SettleGear(Third, gearTarget, step, ref arrived);
             if (arrived) Clear(flag);
         }
+    }
+
+    private static readonly Group[] SettleOrder = { Group.Außen, Group.Mitte, Group.Innen };
+
+    private static void SettleGear(SceneObject? gear, Quaternion target, float step, ref bool arrived)
+    {
+        if (gear == null) return;
+        gear.Transform.rotation = Rotations.RotateTowards(gear.Transform.rotation, target, step);
+        arrived &= Rotations.Same(gear.Transform.rotation, target);
     }
 
     /// <summary>The orientation the wheel settles on, from its current one.</summary>

@@ -48,7 +48,7 @@ public sealed class Timer : Behaviour
             _shownWhole = whole;
             minutes = TwoDigits(whole / 60);
             seconds = TwoDigits(whole % 60);
-            _time = minutes + ":" + seconds;
+            _time = ClockText(whole);
         }
         if (penalty != _shownPenalty)
         {
@@ -90,6 +90,12 @@ public sealed class Timer : Behaviour
         value is >= 0 and < 1000 ? Digits[value] : value.ToString("00", CultureInfo.InvariantCulture);
 
     private static readonly string[] Digits = Enumerable.Range(0, 1000).Select(v => v.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>"mm:ss" of a whole number of seconds; the first 100 minutes' texts are made once, so a running clock makes no new strings.</summary>
+    public static string ClockText(int wholeSeconds) =>
+        wholeSeconds is >= 0 and < 100 * 60 ? Clock[wholeSeconds] : TwoDigits(wholeSeconds / 60) + ":" + TwoDigits(wholeSeconds % 60);
+
+    private static readonly string[] Clock = Enumerable.Range(0, 100 * 60).Select(s => Digits[s / 60] + ":" + Digits[s % 60]).ToArray();
 
     private static void SetText(TextLabel? label, string text)
     {
