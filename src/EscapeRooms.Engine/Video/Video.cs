@@ -40,10 +40,18 @@ public sealed record StoryboardPanel(string ArtId, string Caption, float Seconds
 /// <summary>A built-in film made of captioned pictures, played where no real video file is available.</summary>
 public sealed class Storyboard : IVideoSource
 {
-    public Storyboard(string name, IReadOnlyList<StoryboardPanel> panels) { Name = name; Panels = panels; }
+    public Storyboard(string name, IReadOnlyList<StoryboardPanel> panels)
+    {
+        Name = name;
+        Panels = panels;
+        double total = 0;                        // summed as Enumerable.Sum does, so the length is the same to the last bit
+        for (var i = 0; i < panels.Count; i++) total += panels[i].Seconds;
+        Duration = (float)total;
+    }
+
     public string Name { get; }
     public IReadOnlyList<StoryboardPanel> Panels { get; }
-    public float Duration => Panels.Sum(p => p.Seconds);
+    public float Duration { get; }
 
     /// <summary>The panel shown at a time, and the time since it began.</summary>
     public (StoryboardPanel panel, float local, int index) PanelAt(float t)
