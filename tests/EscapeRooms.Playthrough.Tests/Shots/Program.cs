@@ -247,6 +247,8 @@ internal static class Shots
         ["final_crazy"] = (s => Final(s, 38, 12, 0, 0), 2.0),
         ["final_super"] = (s => Final(s, 57, 40, 1, 1), 2.0),
         ["final_done"] = (s => Final(s, 81, 5, 2, 1), 2.0),
+        // "Show the hints used" pressed after a run without hints
+        ["final_hints"] = (s => { EscapeRooms.Game.Framework.Settings.Hints.Clear(); Final(s, 51, 19, 0, 0); O(s, "ShowHintsButton").GetBehaviour<Button>()!.Press(); }, 2.0),
         ["outro_1"] = (Outro, 3.0),
         ["outro_2"] = (Outro, 8.0),
         ["outro_3"] = (Outro, 13.5),
