@@ -55,6 +55,11 @@ internal static class NumberArcade
         public required SceneObject StartArcadeButton { get; init; }
         /// <summary>The cabinet's button once the arcade is finished.</summary>
         public required SceneObject FinishedArcadeButton { get; init; }
+        /// <summary>
+        /// What the cabinet's screen shows once the arcade is finished (Yorbo holding out the cube): switched on, with its
+        /// chime, the moment the player leaves the final screen, so the reward is there on the screen they look at.
+        /// </summary>
+        public SceneObject? Reward { get; init; }
     }
 
     /// <summary>What the secret room wires to the arcade.</summary>
@@ -155,7 +160,16 @@ internal static class NumberArcade
         counter.SceneObject.AddBehaviour(new NumberCount { Solution = solutionObject });
         _ = icon;
 
-        Screens(g, game, pause);
+        var quit = Screens(g, game, pause);
+        if (cabinet.Reward is { } reward)
+        {
+            var chime = SceneKit.AddSound(reward, SoundSynth.TokenChime(), effects, 0.9f);
+            quit.onClick.Add(() =>
+            {
+                reward.SetActive(true);
+                chime.Play();
+            });
+        }
 
         solutionObject.AddBehaviour(new SolutionNumbers
         {
@@ -284,8 +298,8 @@ internal static class NumberArcade
         return new Bar(root, equal.SceneObject, zeroLeft.SceneObject, zeroRight.SceneObject, termLeft.SceneObject, termRight.SceneObject, solution, picture);
     }
 
-    /// <summary>The arcade's screens over the cabinet's screen, each a view of its own buttons.</summary>
-    private static void Screens(GameOneContext g, SceneObject game, PauseScript pause)
+    /// <summary>The arcade's screens over the cabinet's screen, each a view of its own buttons; returns the final screen's quit button.</summary>
+    private static Button Screens(GameOneContext g, SceneObject game, PauseScript pause)
     {
         var k = g.K;
         var effects = g.Fw.Mixers.EffectGroup;
@@ -370,5 +384,6 @@ internal static class NumberArcade
 
         // over the close-up's back arrow while the arcade is shown
         k.Image("BackCover", game, Art + "back_cover", L.BackCover, raycast: true);
+        return quit;
     }
 }

@@ -35,6 +35,7 @@ internal static class ArcadeShots
         ["arcade_restart"] = Play + "tap:PauseButton tap:RestartButton wait:10",
         ["arcade_leave"] = Play + "tap:PauseButton tap:LeaveButton wait:10",
         ["arcade_final"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 " + Three + "tap:NextLevelButton wait:60",
+        ["arcade_reward"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 " + Three + "tap:NextLevelButton wait:60 quit wait:30",
     };
 
     /// <summary>Runs one step of the script per call; true once it is done.</summary>
@@ -68,7 +69,12 @@ internal static class ArcadeShots
             {
                 case "wait": _wait = int.Parse(arg); break;
                 case "route": foreach (var c in arg) _route.Enqueue(c); break;
-                case "quit": scene.FindBehaviour<PauseScript>()!.FinalQuit(); break;
+                case "quit":
+                    // as the final screen's exit does one second after its tap
+                    var quit = scene.Find("FinalScreen/QuitButton", includeInactive: true)!;
+                    quit.SetActive(true);
+                    quit.GetBehaviour<Button>()!.Press();
+                    break;
                 case "tap":
                     var o = scene.Find(arg) ?? throw new InvalidOperationException("no " + arg);
                     if (o.GetBehaviour<Button>() is { } b) b.Press();
