@@ -293,6 +293,8 @@ internal static class NumberArcade
         var zeroRight = k.Text(vEvaNumber.ZeroRightName, root, "0", L.ZeroRight, L.TermFont, first.RightColour, bold: true);
         var termRight = k.Text(vEvaNumber.TermRightName, root, " ", L.TermRight, L.TermFont, first.RightColour, TextAlign.Left, bold: true);
         var solution = k.Text("SolutionText", root, "", L.SolutionText, L.SolutionFont, Color.Hex("#0f6d63"), bold: true);
+        solution.wrap = false;
+        solution.SceneObject.AddBehaviour(new SolutionTextFit { Label = solution, FullSize = L.SolutionFont, SmallestSize = L.SolutionSmallestFont });
         var picture = k.Image("SolutionSprite", root, null, L.SolutionPicture, Color.White.WithAlpha(0));
         var equal = k.Text("EqualSign", game, "=", L.EqualSign, L.TermFont, Color.Hex("#0B1224"), bold: true);
         return new Bar(root, equal.SceneObject, zeroLeft.SceneObject, zeroRight.SceneObject, termLeft.SceneObject, termRight.SceneObject, solution, picture);

@@ -63,8 +63,9 @@ internal static class NumberArcadeLayout
     public static readonly Px TermLeft = Px.At(545, 165, 470, 70), ZeroLeft = Px.At(755, 165, 60, 70);
     public static readonly Px EqualSign = Px.At(810, 165, 50, 70);
     public static readonly Px TermRight = Px.At(1075, 165, 470, 70), ZeroRight = Px.At(865, 165, 60, 70);
-    public static readonly Px SolutionText = Px.At(1365, 165, 220, 70), SolutionPicture = Px.At(1365, 165, 200, 64);
-    public const float TermFont = 46, SolutionFont = 44;
+    /// <summary>"x = …" in the bar's right section (between its divider at 1260 and its rim at 1452); a longer x gets a smaller font to stay inside.</summary>
+    public static readonly Px SolutionText = Px.At(1356, 165, 172, 70), SolutionPicture = Px.At(1365, 165, 200, 64);
+    public const float TermFont = 46, SolutionFont = 44, SolutionSmallestFont = 18;
 
     // ---- the maze grid
     public const int Columns = 15, Rows = 7;

@@ -57,6 +57,27 @@ public class ArcadePlayTests
         Assert.Equal(tiles.Any(t => !t.Item2), !a.Active("Zero_Right"));
     }
 
+    [Theory]
+    [InlineData("x = 14", true)]
+    [InlineData("x = -12.5", false)]
+    [InlineData("x = -0.6666667", false)]
+    public void The_solution_label_keeps_its_font_while_x_fits_and_shrinks_to_fit_a_longer_x(string text, bool full)
+    {
+        TextLabel? label = null;
+        using var h = EscapeRooms.Testing.GameHarness.For(s =>
+        {
+            label = EscapeRooms.Testing.TestScene.Widget(EscapeRooms.Testing.TestScene.Canvas(s), "SolutionText", new TextLabel { size = new Vector2(172, 70), fontSize = 44 });
+            label.SceneObject.AddBehaviour(new SolutionTextFit { FullSize = 44, SmallestSize = 18 });
+        });
+        label!.text = text;
+        h.Run();
+        Assert.Equal(full, label.fontSize == 44);
+        Assert.True(SolutionTextFit.Ems(text) * label.fontSize <= 172, "inside its box");
+        label.text = "x = 2";
+        h.Run();
+        Assert.Equal(44, label.fontSize);
+    }
+
     [Fact]
     public void A_tile_is_eaten_once_and_goes_the_frame_it_is_eaten()
     {

@@ -25,6 +25,8 @@ internal static class ArcadeShots
         ["arcade_level1"] = Play + "route:RRDDRR wait:4",
         ["arcade_level2"] = Play + One + "tap:NextLevelButton wait:10 route:DDDDRRUURR wait:4",
         ["arcade_level3"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 route:DDRRRRUURR wait:4",
+        // level two won with -5 = 2x + 20: the longest x of the walkthrough's ways, "x = -12.5"
+        ["arcade_solution"] = Play + One + "tap:NextLevelButton wait:10 route:DDDDRRUURRRRUURRDDDDRRRRUUUU wait:4",
         ["arcade_win"] = Play + "route:RRDDRRUURRRRDDDDRRUU wait:70",
         ["arcade_complete"] = Play + One,
         ["arcade_pause"] = Play + "route:RR tap:PauseButton wait:10",
