@@ -200,6 +200,26 @@ public class ArcadePlayTests
     }
 
     [Fact]
+    public void An_arm_switched_off_while_held_lets_go_so_it_is_not_lit_when_the_next_level_starts()
+    {
+        using var a = ArcadeFixture.Build(new[] { Room });
+        var up = a.H.Get<ControllerClick>("ButtonUp");
+        a.H.PointerDown("ButtonUp");
+        Assert.True(up.pressed);
+        up.SceneObject.SetActive(false);   // as a win hides the arms
+        a.H.PointerUp().Run();
+        up.SceneObject.SetActive(true);
+        a.H.Run();
+        Assert.False(up.pressed || up.selected);
+
+        a.H.KeyDown("up");
+        up.SceneObject.SetActive(false);
+        a.H.KeyUp("up");
+        up.SceneObject.SetActive(true);
+        Assert.False(up.pressed || up.selected);
+    }
+
+    [Fact]
     public void The_direct_drive_jumps_up_a_step_glides_right_and_repeats_while_a_button_is_held()
     {
         using var a = ArcadeFixture.Build(new[] { Room });
