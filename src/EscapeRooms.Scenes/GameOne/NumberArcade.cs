@@ -20,6 +20,8 @@ internal static class NumberArcade
     /// <summary>The screens' canvas: above the cabinet close-up's own widgets (its back arrow).</summary>
     public const int CanvasOrder = Views.RoomCanvasOrder + 1;
     public const float StepUnits = L.CellPixels / Px.PixelsPerUnit, MoveSpeed = 5f, SpinSpeed = 360f, SawSpeed = 50f;
+    /// <summary>The win's sparks: their top speed (units a second) and longest life.</summary>
+    public const float SparkSpeed = 1.2f, SparkSeconds = 1f;
 
     /// <summary>A number tile: its letter in the maze, its term and the side of the equation it feeds.</summary>
     public sealed record Tile(char Letter, string Term, bool Left);
@@ -102,9 +104,11 @@ internal static class NumberArcade
         movePoint.Transform.position = veva.Transform.position;
         var particles = k.Group("Particles", veva);
         particles.Transform.position = veva.Transform.position;
+        // a burst round vEva that stays on the screen: at most 1.2 units a second for at most a second and no fall,
+        // so no spark flies further than 120 px, less than from any floor cell to the screen's rim (140 px)
         particles.AddBehaviour(new ParticleEmitter
         {
-            burstCount = 60, lifetime = 1.2f, startSpeed = 5f, startSize = 0.2f, gravity = -2f,
+            burstCount = 80, lifetime = SparkSeconds, startSpeed = SparkSpeed, startSize = 0.18f, gravity = 0f,
             startColor = Color.Hex("#FFE08A"), endColor = Color.Hex("#7FF5E6").WithAlpha(0), sortingOrder = 8, seed = 7,
         });
 

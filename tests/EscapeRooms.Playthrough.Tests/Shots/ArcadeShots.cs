@@ -4,7 +4,7 @@ using EscapeRooms.Game.ArcadeNumbers;
 
 /// <summary>
 /// The number arcade's screens, played in the scene "MorrowickArcade" through the pointer and the keys: each view is
-/// a script of steps ("tap:Object" presses a button or a pad arm, "wait:frames", "route:RRDD…" presses the pad's arms
+/// a script of steps ("tap:Object" presses a button or a pad arm, "wait:frames", "sparks:frames" waits for the win's sparks and then the frames, "route:RRDD…" presses the pad's arms
 /// cell by cell, waiting for vEva, "quit" the final screen's exit); the window's own mouse would undo a pointer
 /// made up here, so the steps press the controls as their taps do (the playthrough test taps them for real). The
 /// picture is taken when the script has run out.
@@ -27,6 +27,8 @@ internal static class ArcadeShots
         ["arcade_level3"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 route:DDRRRRUURR wait:4",
         // level two won with -5 = 2x + 20: the longest x of the walkthrough's ways, "x = -12.5"
         ["arcade_solution"] = Play + One + "tap:NextLevelButton wait:10 route:DDDDRRUURRRRUURRDDDDRRRRUUUU wait:4",
+        // level three's win a moment after Yorbo's teleport: the sparks round vEva at the maze's right edge
+        ["arcade_burst"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 route:DDRRRRUURRRRRRDDDD wait:90",
         ["arcade_win"] = Play + "route:RRDDRRUURRRRDDDDRRUU wait:70",
         ["arcade_complete"] = Play + One,
         ["arcade_pause"] = Play + "route:RR tap:PauseButton wait:10",
@@ -45,6 +47,7 @@ internal static class ArcadeShots
     {
         private readonly Queue<string> _steps;
         private int _wait;
+        private int _sparks = -1;
         private readonly Queue<char> _route = new();
 
         public Runner(string script) => _steps = new Queue<string>(script.Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -53,6 +56,14 @@ internal static class ArcadeShots
         {
             if (_wait > 0) { _wait--; return false; }
             var scene = world.Scene!;
+            if (_sparks >= 0)
+            {
+                // the win's sparks take a second of game time to come, however many frames that is
+                if (scene.Find("Particles")?.GetBehaviour<ParticleEmitter>() is not { ParticleCount: > 0 }) return false;
+                _wait = _sparks;
+                _sparks = -1;
+                return false;
+            }
             if (_route.Count > 0)
             {
                 var veva = scene.Find("vEva");
@@ -70,6 +81,7 @@ internal static class ArcadeShots
             switch (verb)
             {
                 case "wait": _wait = int.Parse(arg); break;
+                case "sparks": _sparks = int.Parse(arg); break;
                 case "route": foreach (var c in arg) _route.Enqueue(c); break;
                 case "quit":
                     // as the final screen's exit does one second after its tap
