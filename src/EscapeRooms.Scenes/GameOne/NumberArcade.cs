@@ -374,6 +374,7 @@ internal static class NumberArcade
             var q = Screen(name, null);
             k.Image(name + "Card", q, Art + "card_small", L.SmallCard);
             k.Label(name + "Title", q, key, L.QuestionTitle, 64, chalk, bold: true);
+            k.Label(name + "Line", q, key + ".line", L.QuestionLine, 32, Color.Hex("#c9d3e4"));
             Pill("YesButton", q, L.Yes, "button_red", yes, "arcade.yes");
             Pill("NoButton", q, L.No, "button_green", pause.ReturnToPause, "arcade.no");
             return q;

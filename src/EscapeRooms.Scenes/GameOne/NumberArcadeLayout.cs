@@ -88,6 +88,8 @@ internal static class NumberArcadeLayout
     public static readonly Vector2 MenuButton = new(420, 84);
     public static readonly Px StartButton = Px.At(880, 620, 380, 110), StartLeave = Px.At(880, 745, 300, 80);
     public static readonly Px QuestionTitle = Px.At(880, 378, 560, 80);
+    /// <summary>The question's line under its title: what a yes does.</summary>
+    public static readonly Px QuestionLine = Px.At(880, 478, 560, 96);
     public static readonly Px Yes = Px.At(730, 580, 200, 84), No = Px.At(1030, 580, 200, 84);
     public static readonly Px HelpPicture = Px.At(880, 370, 720, 300), HelpText = Px.At(880, 600, 1000, 120);
     public static readonly Px HelpBack = Px.At(440, 740, 140, 84), HelpNext = Px.At(1320, 740, 140, 84), HelpMenu = Px.At(880, 740, 300, 84);

@@ -15,6 +15,8 @@ public static partial class GameTexts
         t.Add("arcade.restart", "Neustart", "Restart");
         t.Add("arcade.restart.question", "Neustart?", "Restart?");
         t.Add("arcade.leave.question", "Verlassen?", "Leave?");
+        t.Add("arcade.restart.question.line", "Die Zahlen des Levels kommen zurück und die Gleichung beginnt wieder bei 0 = 0.", "The level's numbers come back and the equation starts again at 0 = 0.");
+        t.Add("arcade.leave.question.line", "Zurück in den Raum. Das Spiel beginnt dann wieder bei Level 1.", "Back to the room. The game then starts again at level 1.");
         t.Add("arcade.yes", "Ja", "Yes");
         t.Add("arcade.no", "Nein", "No");
         t.Add("arcade.back", "Zurück", "Back");
