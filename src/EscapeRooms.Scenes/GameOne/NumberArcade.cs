@@ -159,6 +159,17 @@ internal static class NumberArcade
         var pauseButton = k.Button("PauseButton", controller, L.PauseButton, Art + "pause_button", pause.Menu);
         pause.PauseButton = pauseButton;
 
+        // under the maze: the level's goal, or that its numbers are used up
+        var goal = k.Text("LevelGoal", game, "", L.GoalLine, L.GoalFont, Color.Hex("#F5A524"), bold: true);
+        goal.SceneObject.AddBehaviour(new LevelGoalLine
+        {
+            Label = goal,
+            Boards = boards.Select(b => (SceneObject?)b.Root).ToArray(),
+            LeftTiles = boards.Select(b => (Transform?)b.LeftTiles).ToArray(),
+            RightTiles = boards.Select(b => (Transform?)b.RightTiles).ToArray(),
+            GoalKeys = Levels.Select((_, i) => "arcade.goal." + (i + 1)).ToArray(),
+            NoNumbersKey = "arcade.goal.none",
+        });
         var icon = k.Image("CounterIcon", game, Art + "tile_left", L.CounterIcon);
         var counter = k.Text("NumberCount", game, "0", L.Counter, 48, Color.Hex("#27C2B0"), bold: true);
         counter.SceneObject.AddBehaviour(new NumberCount { Solution = solutionObject });
@@ -175,7 +186,7 @@ internal static class NumberArcade
             });
         }
 
-        solutionObject.AddBehaviour(new SolutionNumbers
+        goal.SceneObject.GetBehaviour<LevelGoalLine>()!.Solution = solutionObject.AddBehaviour(new SolutionNumbers
         {
             LevelOne = boards[0].Root, LevelTwo = boards[1].Root, LevelThree = boards[2].Root,
             LevelOneComplete = pause.LevelOneComplete,

@@ -67,6 +67,10 @@ internal static class NumberArcadeLayout
     public static readonly Px SolutionText = Px.At(1356, 165, 172, 70), SolutionPicture = Px.At(1365, 165, 200, 64);
     public const float TermFont = 46, SolutionFont = 44, SolutionSmallestFont = 18;
 
+    /// <summary>The level's goal, in the strip of the screen under the maze.</summary>
+    public static readonly Px GoalLine = Px.At(880, 806, 1100, 44);
+    public const float GoalFont = 30;
+
     // ---- the maze grid
     public const int Columns = 15, Rows = 7;
     public const float CellPixels = 80;

@@ -79,6 +79,37 @@ public class ArcadePlayTests
     }
 
     [Fact]
+    public void The_goal_line_shows_the_levels_goal_says_when_its_numbers_are_used_up_and_comes_back_on_a_restart()
+    {
+        using var a = ArcadeFixture.Build(new[] { new Maze(new[] { "#######", "#V.a.b#", "#######" }, ('a', "+x", false), ('b', "3", true)) });
+        var strings = a.H.World.Strings;
+        strings.Add("goal.1", "Ziel 1", "goal 1");
+        strings.Add("goal.none", "keine", "none left");
+        strings.Language = StringTable.English;
+        var label = EscapeRooms.Testing.TestScene.Widget(a.VevaGame, "LevelGoal", new TextLabel());
+        label.SceneObject.AddBehaviour(new LevelGoalLine
+        {
+            Label = label, Boards = a.Boards, Solution = a.Solution, GoalKeys = new[] { "goal.1" }, NoNumbersKey = "goal.none",
+            LeftTiles = new[] { a.Pause.leftOne }, RightTiles = new[] { a.Pause.rightOne },
+        });
+        a.H.Run();
+        Assert.Equal("goal 1", label.text);
+
+        a.Walk("RR").H.Run();
+        Assert.Equal("goal 1", label.text);   // one number left
+        a.Walk("RR").H.Run();
+        Assert.Equal("x = 3", a.Text("SolutionText"));
+        Assert.Equal("none left", label.text);
+
+        a.Pause.RestartOne();
+        a.H.Run();
+        Assert.Equal("goal 1", label.text);
+        a.Pause.Menu();   // level one's board goes behind the pause menu
+        a.H.Run();
+        Assert.Equal("", label.text);
+    }
+
+    [Fact]
     public void A_tile_is_eaten_once_and_goes_the_frame_it_is_eaten()
     {
         using var a = ArcadeFixture.Build(new[] { Corridor(("3x", false), ("7", true)) });

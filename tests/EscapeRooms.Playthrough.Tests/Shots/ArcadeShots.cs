@@ -29,6 +29,8 @@ internal static class ArcadeShots
         ["arcade_solution"] = Play + One + "tap:NextLevelButton wait:10 route:DDDDRRUURRRRUURRDDDDRRRRUUUU wait:4",
         // level three's win a moment after Yorbo's teleport: the sparks round vEva at the maze's right edge
         ["arcade_burst"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 route:DDRRRRUURRRRRRDDDD wait:90",
+        // level one with all six numbers eaten the long way round: x = 2, nothing left to change it
+        ["arcade_stuck"] = Play + "route:DDDDRRRLLLUUUURRDDRRUURRRRDDLLRRUURLDDDDRRRLUU wait:10",
         ["arcade_win"] = Play + "route:RRDDRRUURRRRDDDDRRUU wait:70",
         ["arcade_complete"] = Play + One,
         ["arcade_pause"] = Play + "route:RR tap:PauseButton wait:10",
