@@ -89,6 +89,8 @@ internal static class Shots
     /// <summary>Second steps, a few frames after the first (once the views have started).</summary>
     public static readonly Dictionary<string, Action<Scene>> Later = new()
     {
+        // the arcade's final exit pressed: the cabinet's screen shows Yorbo with the cube at once
+        ["cabinet_reward"] = s => { var quit = O(s, "VevaGame/FinalScreen/QuitButton"); quit.SetActive(true); quit.GetBehaviour<Button>()!.Press(); },
         // three of the four outlined, as a tap on each leaves them
         ["classroom_select"] = s =>
         {
@@ -269,6 +271,7 @@ internal static class Shots
         ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
         ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
         ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "StartMenu"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_reward"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "VevaGame/FinalScreen"); Off(s, "GeheimerRaum"); }, 1.5),
         ["cabinet_final"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboFinalScreen"); Off(s, "GeheimerRaum"); }, 1.0),
         ["room_tokens"] = (s =>
         {
