@@ -188,12 +188,16 @@ public class GameOneClassRoomPlaythrough
         Assert.True(h.IsActive("StartMenu") && !h.IsActive("YorboStartScreen"));
         NumberArcadePlaythrough.PlayThrough(h);
         Assert.True(h.IsActive("PinBoard") && h.Object("FinishedArcadeButton").ActiveSelf && !h.Object("YorboButton").ActiveSelf);   // in the room, behind the close-up
-        h.Tap("PinBoard/BackButton").RunSeconds(Fade);
-        Assert.True(h.IsActive("GeheimerRaum") && h.IsActive("InventoryArrowUp"));
-        h.Tap("FinishedArcadeButtonTap").RunSeconds(Fade);
-        Assert.True(h.IsActive("YorboFinalScreen") && h.IsActive("TokenCubeBig"));
+        // the cabinet's screen shows Yorbo holding out the cube at once, where the final screen was
+        Assert.True(h.IsActive("YorboFinalScreen") && h.IsActive("TokenCubeBig") && !h.IsActive("VevaGame"));
+        Assert.True(h.Object("YorboFinalScreen").GetBehaviour<SoundSource>()!.isPlaying, "its chime");
         h.Tap("TokenCubeBig");
         Assert.True(h.IsActive("InventoryCube"));
+        h.Tap("PinBoard/BackButton").RunSeconds(Fade);
+        Assert.True(h.IsActive("GeheimerRaum") && h.IsActive("InventoryArrowUp"));
+        // the finished cabinet opens on that screen again, the cube taken
+        h.Tap("FinishedArcadeButtonTap").RunSeconds(Fade);
+        Assert.True(h.IsActive("YorboFinalScreen") && !h.IsActive("TokenCubeBig"));
         h.Tap("PinBoard/BackButton").RunSeconds(Fade);
 
         Assert.Equal(5, settings.HintNumber);

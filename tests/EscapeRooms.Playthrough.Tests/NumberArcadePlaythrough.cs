@@ -127,6 +127,35 @@ public class NumberArcadePlaythrough
         Assert.True(h.IsActive("vEva") && !h.IsActive("PauseMenu"));
     }
 
+    [Theory]
+    [InlineData("right", 1)]
+    [InlineData("right", 2)]
+    [InlineData("d", 1)]
+    [InlineData("right", 40)]
+    public void A_key_held_for_one_frame_or_longer_moves_vEva_one_cell_once_she_stands(string key, int frames)
+    {
+        using var h = AtTheStartMenu();
+        h.Tap("StartGameButton");
+        var target = h.Object("MovePoint").Transform;
+        var start = target.position;
+        h.World.Input.PressKey(key);
+        h.Run(frames);
+        h.World.Input.ReleaseKey(key);
+        h.Run();
+        Arrive(h);
+        Assert.Equal(start.X + NumberArcadeCell, target.position.X, 3);
+
+        // a tap of the key while she is still walking is gone when she arrives: the press waits only while held
+        h.Press(key);
+        h.Run(2);
+        h.Press(key);
+        Arrive(h);
+        h.Run(10);
+        Assert.Equal(start.X + 2 * NumberArcadeCell, target.position.X, 3);
+    }
+
+    private const float NumberArcadeCell = 0.8f;
+
     [Fact]
     public void A_hint_looked_up_during_a_win_does_not_stop_it()
     {

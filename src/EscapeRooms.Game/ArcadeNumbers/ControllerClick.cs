@@ -29,6 +29,16 @@ public sealed class ControllerClick : Behaviour
         if (!keys) android = true;
     }
 
+    /// <summary>
+    /// Switched off (a level's win hides the pad's arms, the pause menu the whole pad) the button lets go: a release
+    /// it cannot see then would leave its arm lit and its press waiting into the next level.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        selected = false;
+        pressed = false;
+    }
+
     protected override void OnPointerOver()
     {
         if (Input.PointerWentDown)

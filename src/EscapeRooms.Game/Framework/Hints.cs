@@ -53,11 +53,13 @@ public sealed class HintButtonColor : Behaviour
     }
 }
 
-/// <summary>The list of hints used since the game was launched, filled once.</summary>
+/// <summary>The list of hints used since the game was launched, filled once; with none used it says so.</summary>
 public sealed class HintList : Behaviour
 {
     /// <summary>The text table's key of what follows each number: " wurde benutzt" in German, in the player's language otherwise.</summary>
     public const string UsedKey = "final.hint.used";
+    /// <summary>The text table's key of the line shown when no hint was used ("Keine Hinweise benutzt." without a table).</summary>
+    public const string NoneKey = "final.hint.none";
 
     public TextLabel List;
     public bool ShowListOnce;
@@ -69,6 +71,12 @@ public sealed class HintList : Behaviour
         foreach (var number in Settings.Hints)
         {
             if (List != null) List.text += number.ToString(CultureInfo.InvariantCulture) + used + "\n";
+            ShowListOnce = true;
+        }
+        if (Settings.Hints.Count == 0 && List != null)
+        {
+            // the button answers even when there is nothing to list
+            List.text = World.Strings.Has(NoneKey) ? World.Strings.Get(NoneKey) : "Keine Hinweise benutzt.";
             ShowListOnce = true;
         }
     }

@@ -221,6 +221,7 @@ internal static class FinalStage
         var fw = g.Fw;
         var screen = fw.FinalScreen;
         SceneKit.PlaceUi(fw.HintList.List.SceneObject, screen, L.HintList);
+        fw.HintList.List.size = L.HintList.CanvasSize;   // its first line under the button, not behind it
 
         var confetti = k.Image("Confetti", screen, FinalArt + "confetti", L.Confetti);
         var fall = new AnimationClip

@@ -20,6 +20,8 @@ internal static class NumberArcade
     /// <summary>The screens' canvas: above the cabinet close-up's own widgets (its back arrow).</summary>
     public const int CanvasOrder = Views.RoomCanvasOrder + 1;
     public const float StepUnits = L.CellPixels / Px.PixelsPerUnit, MoveSpeed = 5f, SpinSpeed = 360f, SawSpeed = 50f;
+    /// <summary>The win's sparks: their top speed (units a second) and longest life.</summary>
+    public const float SparkSpeed = 1.2f, SparkSeconds = 1f;
 
     /// <summary>A number tile: its letter in the maze, its term and the side of the equation it feeds.</summary>
     public sealed record Tile(char Letter, string Term, bool Left);
@@ -55,6 +57,11 @@ internal static class NumberArcade
         public required SceneObject StartArcadeButton { get; init; }
         /// <summary>The cabinet's button once the arcade is finished.</summary>
         public required SceneObject FinishedArcadeButton { get; init; }
+        /// <summary>
+        /// What the cabinet's screen shows once the arcade is finished (Yorbo holding out the cube): switched on, with its
+        /// chime, the moment the player leaves the final screen, so the reward is there on the screen they look at.
+        /// </summary>
+        public SceneObject? Reward { get; init; }
     }
 
     /// <summary>What the secret room wires to the arcade.</summary>
@@ -97,9 +104,11 @@ internal static class NumberArcade
         movePoint.Transform.position = veva.Transform.position;
         var particles = k.Group("Particles", veva);
         particles.Transform.position = veva.Transform.position;
+        // a burst round vEva that stays on the screen: at most 1.2 units a second for at most a second and no fall,
+        // so no spark flies further than 120 px, less than from any floor cell to the screen's rim (140 px)
         particles.AddBehaviour(new ParticleEmitter
         {
-            burstCount = 60, lifetime = 1.2f, startSpeed = 5f, startSize = 0.2f, gravity = -2f,
+            burstCount = 80, lifetime = SparkSeconds, startSpeed = SparkSpeed, startSize = 0.18f, gravity = 0f,
             startColor = Color.Hex("#FFE08A"), endColor = Color.Hex("#7FF5E6").WithAlpha(0), sortingOrder = 8, seed = 7,
         });
 
@@ -150,14 +159,34 @@ internal static class NumberArcade
         var pauseButton = k.Button("PauseButton", controller, L.PauseButton, Art + "pause_button", pause.Menu);
         pause.PauseButton = pauseButton;
 
+        // under the maze: the level's goal, or that its numbers are used up
+        var goal = k.Text("LevelGoal", game, "", L.GoalLine, L.GoalFont, Color.Hex("#F5A524"), bold: true);
+        goal.SceneObject.AddBehaviour(new LevelGoalLine
+        {
+            Label = goal,
+            Boards = boards.Select(b => (SceneObject?)b.Root).ToArray(),
+            LeftTiles = boards.Select(b => (Transform?)b.LeftTiles).ToArray(),
+            RightTiles = boards.Select(b => (Transform?)b.RightTiles).ToArray(),
+            GoalKeys = Levels.Select((_, i) => "arcade.goal." + (i + 1)).ToArray(),
+            NoNumbersKey = "arcade.goal.none",
+        });
         var icon = k.Image("CounterIcon", game, Art + "tile_left", L.CounterIcon);
         var counter = k.Text("NumberCount", game, "0", L.Counter, 48, Color.Hex("#27C2B0"), bold: true);
         counter.SceneObject.AddBehaviour(new NumberCount { Solution = solutionObject });
         _ = icon;
 
-        Screens(g, game, pause);
+        var quit = Screens(g, game, pause);
+        if (cabinet.Reward is { } reward)
+        {
+            var chime = SceneKit.AddSound(reward, SoundSynth.TokenChime(), effects, 0.9f);
+            quit.onClick.Add(() =>
+            {
+                reward.SetActive(true);
+                chime.Play();
+            });
+        }
 
-        solutionObject.AddBehaviour(new SolutionNumbers
+        goal.SceneObject.GetBehaviour<LevelGoalLine>()!.Solution = solutionObject.AddBehaviour(new SolutionNumbers
         {
             LevelOne = boards[0].Root, LevelTwo = boards[1].Root, LevelThree = boards[2].Root,
             LevelOneComplete = pause.LevelOneComplete,
@@ -279,13 +308,15 @@ internal static class NumberArcade
         var zeroRight = k.Text(vEvaNumber.ZeroRightName, root, "0", L.ZeroRight, L.TermFont, first.RightColour, bold: true);
         var termRight = k.Text(vEvaNumber.TermRightName, root, " ", L.TermRight, L.TermFont, first.RightColour, TextAlign.Left, bold: true);
         var solution = k.Text("SolutionText", root, "", L.SolutionText, L.SolutionFont, Color.Hex("#0f6d63"), bold: true);
+        solution.wrap = false;
+        solution.SceneObject.AddBehaviour(new SolutionTextFit { Label = solution, FullSize = L.SolutionFont, SmallestSize = L.SolutionSmallestFont });
         var picture = k.Image("SolutionSprite", root, null, L.SolutionPicture, Color.White.WithAlpha(0));
         var equal = k.Text("EqualSign", game, "=", L.EqualSign, L.TermFont, Color.Hex("#0B1224"), bold: true);
         return new Bar(root, equal.SceneObject, zeroLeft.SceneObject, zeroRight.SceneObject, termLeft.SceneObject, termRight.SceneObject, solution, picture);
     }
 
-    /// <summary>The arcade's screens over the cabinet's screen, each a view of its own buttons.</summary>
-    private static void Screens(GameOneContext g, SceneObject game, PauseScript pause)
+    /// <summary>The arcade's screens over the cabinet's screen, each a view of its own buttons; returns the final screen's quit button.</summary>
+    private static Button Screens(GameOneContext g, SceneObject game, PauseScript pause)
     {
         var k = g.K;
         var effects = g.Fw.Mixers.EffectGroup;
@@ -354,6 +385,7 @@ internal static class NumberArcade
             var q = Screen(name, null);
             k.Image(name + "Card", q, Art + "card_small", L.SmallCard);
             k.Label(name + "Title", q, key, L.QuestionTitle, 64, chalk, bold: true);
+            k.Label(name + "Line", q, key + ".line", L.QuestionLine, 32, Color.Hex("#c9d3e4"));
             Pill("YesButton", q, L.Yes, "button_red", yes, "arcade.yes");
             Pill("NoButton", q, L.No, "button_green", pause.ReturnToPause, "arcade.no");
             return q;
@@ -370,5 +402,6 @@ internal static class NumberArcade
 
         // over the close-up's back arrow while the arcade is shown
         k.Image("BackCover", game, Art + "back_cover", L.BackCover, raycast: true);
+        return quit;
     }
 }

@@ -63,8 +63,13 @@ internal static class NumberArcadeLayout
     public static readonly Px TermLeft = Px.At(545, 165, 470, 70), ZeroLeft = Px.At(755, 165, 60, 70);
     public static readonly Px EqualSign = Px.At(810, 165, 50, 70);
     public static readonly Px TermRight = Px.At(1075, 165, 470, 70), ZeroRight = Px.At(865, 165, 60, 70);
-    public static readonly Px SolutionText = Px.At(1365, 165, 220, 70), SolutionPicture = Px.At(1365, 165, 200, 64);
-    public const float TermFont = 46, SolutionFont = 44;
+    /// <summary>"x = …" in the bar's right section (between its divider at 1260 and its rim at 1452); a longer x gets a smaller font to stay inside.</summary>
+    public static readonly Px SolutionText = Px.At(1356, 165, 172, 70), SolutionPicture = Px.At(1365, 165, 200, 64);
+    public const float TermFont = 46, SolutionFont = 44, SolutionSmallestFont = 18;
+
+    /// <summary>The level's goal, in the strip of the screen under the maze.</summary>
+    public static readonly Px GoalLine = Px.At(880, 806, 1100, 44);
+    public const float GoalFont = 30;
 
     // ---- the maze grid
     public const int Columns = 15, Rows = 7;
@@ -87,6 +92,8 @@ internal static class NumberArcadeLayout
     public static readonly Vector2 MenuButton = new(420, 84);
     public static readonly Px StartButton = Px.At(880, 620, 380, 110), StartLeave = Px.At(880, 745, 300, 80);
     public static readonly Px QuestionTitle = Px.At(880, 378, 560, 80);
+    /// <summary>The question's line under its title: what a yes does.</summary>
+    public static readonly Px QuestionLine = Px.At(880, 478, 560, 96);
     public static readonly Px Yes = Px.At(730, 580, 200, 84), No = Px.At(1030, 580, 200, 84);
     public static readonly Px HelpPicture = Px.At(880, 370, 720, 300), HelpText = Px.At(880, 600, 1000, 120);
     public static readonly Px HelpBack = Px.At(440, 740, 140, 84), HelpNext = Px.At(1320, 740, 140, 84), HelpMenu = Px.At(880, 740, 300, 84);

@@ -30,11 +30,14 @@ public static class NumberArcadeStage
 
         var roomView = Views.BaseView(k, rooms.SecretRoom, "GeheimerRaum", "gameone/secretroom/main");
         var pinBoard = Views.CanvasView(k, "PinBoard", "gameone/arcade/cabinet", rooms.SecretRoom, active: false);
+        // Yorbo's picture for the finished arcade, as in the real room (without the cube to take)
+        var reward = k.Picture("YorboFinalScreen", "gameone/secretroom/yorbo_final", SecretRoomLayout.ArcadeScreen, pinBoard, order: 2, active: false);
         var start = Views.Tap(k, "YorboButton", roomView, CabinetInRoom, () => { }).SceneObject;
         var finished = Views.Tap(k, "FinishedArcadeButton", roomView, CabinetInRoom, () =>
         {
             roomView.SetActive(false);
             pinBoard.SetActive(true);
+            reward.SetActive(true);
         }).SceneObject;
         finished.SetActive(false);
         TapTargets.Shares(start, finished);   // one of the two is shown at a time
@@ -45,7 +48,7 @@ public static class NumberArcadeStage
             fw.InventoryArrowUp.SetActive(true);
         });
 
-        var arcade = NumberArcade.Build(g, new NumberArcade.Cabinet { PinBoard = pinBoard, StartArcadeButton = start, FinishedArcadeButton = finished });
+        var arcade = NumberArcade.Build(g, new NumberArcade.Cabinet { PinBoard = pinBoard, StartArcadeButton = start, FinishedArcadeButton = finished, Reward = reward });
         start.GetBehaviour<Button>()!.onClick.Add(() =>
         {
             roomView.SetActive(false);

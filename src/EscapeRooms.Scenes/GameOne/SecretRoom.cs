@@ -213,7 +213,7 @@ internal static class SecretRoom
         var final = k.Picture("YorboFinalScreen", Art + "yorbo_final", L.ArcadeScreen, board, order: 2, active: false);
         var cube = k.Spot("TokenCubeBig", MemoryCrystals.ArtOf(MemoryCrystals.Kind.Cube), L.CubeToken, final, order: 3);
         crystals.Catch(MemoryCrystals.Kind.Cube, cube, g.Fw.Mixers.EffectGroup);
-        var arcade = NumberArcade.Build(g, new NumberArcade.Cabinet { PinBoard = board, StartArcadeButton = cabinet.Play, FinishedArcadeButton = cabinet.Finished });
+        var arcade = NumberArcade.Build(g, new NumberArcade.Cabinet { PinBoard = board, StartArcadeButton = cabinet.Play, FinishedArcadeButton = cabinet.Finished, Reward = final });
         (m.PinBoard, m.YorboStartScreen, m.YorboFinalScreen, m.StartMenu) = (board, arcade.StartScreen, final, arcade.StartMenu);
         // the cabinet's play button switches the arcade on; the first time also its pause script, whose intro runs then
         return new Arcade(board, arcade.VevaGame, arcade.StartMenu, () =>

@@ -33,6 +33,7 @@ public static partial class GameTexts
         t.Add("final.net", "Gespielt", "Played");
         t.Add("final.hints", "Benutzte Hinweise zeigen", "Show the hints used");
         t.Add("final.hint.used", " wurde benutzt", " was used");
+        t.Add("final.hint.none", "Keine Hinweise benutzt.", "No hints used.");
         t.Add("final.back", "Spielauswahl", "Game selection");
         t.Add("final.again", "Nochmal", "Play again");
     }

@@ -57,6 +57,58 @@ public class ArcadePlayTests
         Assert.Equal(tiles.Any(t => !t.Item2), !a.Active("Zero_Right"));
     }
 
+    [Theory]
+    [InlineData("x = 14", true)]
+    [InlineData("x = -12.5", false)]
+    [InlineData("x = -0.6666667", false)]
+    public void The_solution_label_keeps_its_font_while_x_fits_and_shrinks_to_fit_a_longer_x(string text, bool full)
+    {
+        TextLabel? label = null;
+        using var h = EscapeRooms.Testing.GameHarness.For(s =>
+        {
+            label = EscapeRooms.Testing.TestScene.Widget(EscapeRooms.Testing.TestScene.Canvas(s), "SolutionText", new TextLabel { size = new Vector2(172, 70), fontSize = 44 });
+            label.SceneObject.AddBehaviour(new SolutionTextFit { FullSize = 44, SmallestSize = 18 });
+        });
+        label!.text = text;
+        h.Run();
+        Assert.Equal(full, label.fontSize == 44);
+        Assert.True(SolutionTextFit.Ems(text) * label.fontSize <= 172, "inside its box");
+        label.text = "x = 2";
+        h.Run();
+        Assert.Equal(44, label.fontSize);
+    }
+
+    [Fact]
+    public void The_goal_line_shows_the_levels_goal_says_when_its_numbers_are_used_up_and_comes_back_on_a_restart()
+    {
+        using var a = ArcadeFixture.Build(new[] { new Maze(new[] { "#######", "#V.a.b#", "#######" }, ('a', "+x", false), ('b', "3", true)) });
+        var strings = a.H.World.Strings;
+        strings.Add("goal.1", "Ziel 1", "goal 1");
+        strings.Add("goal.none", "keine", "none left");
+        strings.Language = StringTable.English;
+        var label = EscapeRooms.Testing.TestScene.Widget(a.VevaGame, "LevelGoal", new TextLabel());
+        label.SceneObject.AddBehaviour(new LevelGoalLine
+        {
+            Label = label, Boards = a.Boards, Solution = a.Solution, GoalKeys = new[] { "goal.1" }, NoNumbersKey = "goal.none",
+            LeftTiles = new[] { a.Pause.leftOne }, RightTiles = new[] { a.Pause.rightOne },
+        });
+        a.H.Run();
+        Assert.Equal("goal 1", label.text);
+
+        a.Walk("RR").H.Run();
+        Assert.Equal("goal 1", label.text);   // one number left
+        a.Walk("RR").H.Run();
+        Assert.Equal("x = 3", a.Text("SolutionText"));
+        Assert.Equal("none left", label.text);
+
+        a.Pause.RestartOne();
+        a.H.Run();
+        Assert.Equal("goal 1", label.text);
+        a.Pause.Menu();   // level one's board goes behind the pause menu
+        a.H.Run();
+        Assert.Equal("", label.text);
+    }
+
     [Fact]
     public void A_tile_is_eaten_once_and_goes_the_frame_it_is_eaten()
     {
@@ -176,6 +228,26 @@ public class ArcadePlayTests
         up.pressed = false;
         a.H.PointerUp().Run();
         Assert.Same(pictures[4], renderer.sprite);
+    }
+
+    [Fact]
+    public void An_arm_switched_off_while_held_lets_go_so_it_is_not_lit_when_the_next_level_starts()
+    {
+        using var a = ArcadeFixture.Build(new[] { Room });
+        var up = a.H.Get<ControllerClick>("ButtonUp");
+        a.H.PointerDown("ButtonUp");
+        Assert.True(up.pressed);
+        up.SceneObject.SetActive(false);   // as a win hides the arms
+        a.H.PointerUp().Run();
+        up.SceneObject.SetActive(true);
+        a.H.Run();
+        Assert.False(up.pressed || up.selected);
+
+        a.H.KeyDown("up");
+        up.SceneObject.SetActive(false);
+        a.H.KeyUp("up");
+        up.SceneObject.SetActive(true);
+        Assert.False(up.pressed || up.selected);
     }
 
     [Fact]

@@ -135,6 +135,33 @@ public class HintTests
         Assert.EndsWith("3 was used\n5 was used\n", h.Text("List"));
     }
 
+    [Fact]
+    public void With_no_hint_used_the_list_says_so_in_the_players_language()
+    {
+        var kept = Settings.Hints.ToList();
+        Settings.Hints.Clear();
+        try
+        {
+            using var h = Build();
+            var list = h.Find<HintList>();
+            list.ListOfHints();
+            Assert.Equal("Keine Hinweise benutzt.", h.Text("List"));
+            list.ListOfHints();
+            Assert.Equal("Keine Hinweise benutzt.", h.Text("List"));
+
+            h.World.Strings.Add(HintList.NoneKey, "Keine Hinweise benutzt.", "No hints used.");
+            h.World.Strings.Language = StringTable.English;
+            list.ShowListOnce = false;
+            list.ListOfHints();
+            Assert.Equal("No hints used.", h.Text("List"));
+        }
+        finally
+        {
+            Settings.Hints.Clear();
+            Settings.Hints.AddRange(kept);
+        }
+    }
+
     [Theory]
     [InlineData("SettingsButton", true, false, false)]
     [InlineData("ConfirmButton", false, true, true)]

@@ -4,7 +4,7 @@ using EscapeRooms.Game.ArcadeNumbers;
 
 /// <summary>
 /// The number arcade's screens, played in the scene "MorrowickArcade" through the pointer and the keys: each view is
-/// a script of steps ("tap:Object" presses a button or a pad arm, "wait:frames", "route:RRDD…" presses the pad's arms
+/// a script of steps ("tap:Object" presses a button or a pad arm, "wait:frames", "sparks:frames" waits for the win's sparks and then the frames, "route:RRDD…" presses the pad's arms
 /// cell by cell, waiting for vEva, "quit" the final screen's exit); the window's own mouse would undo a pointer
 /// made up here, so the steps press the controls as their taps do (the playthrough test taps them for real). The
 /// picture is taken when the script has run out.
@@ -25,6 +25,12 @@ internal static class ArcadeShots
         ["arcade_level1"] = Play + "route:RRDDRR wait:4",
         ["arcade_level2"] = Play + One + "tap:NextLevelButton wait:10 route:DDDDRRUURR wait:4",
         ["arcade_level3"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 route:DDRRRRUURR wait:4",
+        // level two won with -5 = 2x + 20: the longest x of the walkthrough's ways, "x = -12.5"
+        ["arcade_solution"] = Play + One + "tap:NextLevelButton wait:10 route:DDDDRRUURRRRUURRDDDDRRRRUUUU wait:4",
+        // level three's win a moment after Yorbo's teleport: the sparks round vEva at the maze's right edge
+        ["arcade_burst"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 route:DDRRRRUURRRRRRDDDD wait:90",
+        // level one with all six numbers eaten the long way round: x = 2, nothing left to change it
+        ["arcade_stuck"] = Play + "route:DDDDRRRLLLUUUURRDDRRUURRRRDDLLRRUURLDDDDRRRLUU wait:10",
         ["arcade_win"] = Play + "route:RRDDRRUURRRRDDDDRRUU wait:70",
         ["arcade_complete"] = Play + One,
         ["arcade_pause"] = Play + "route:RR tap:PauseButton wait:10",
@@ -35,6 +41,7 @@ internal static class ArcadeShots
         ["arcade_restart"] = Play + "tap:PauseButton tap:RestartButton wait:10",
         ["arcade_leave"] = Play + "tap:PauseButton tap:LeaveButton wait:10",
         ["arcade_final"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 " + Three + "tap:NextLevelButton wait:60",
+        ["arcade_reward"] = Play + One + "tap:NextLevelButton wait:10 " + Two + "tap:NextLevelButton wait:10 " + Three + "tap:NextLevelButton wait:60 quit wait:30",
     };
 
     /// <summary>Runs one step of the script per call; true once it is done.</summary>
@@ -42,6 +49,7 @@ internal static class ArcadeShots
     {
         private readonly Queue<string> _steps;
         private int _wait;
+        private int _sparks = -1;
         private readonly Queue<char> _route = new();
 
         public Runner(string script) => _steps = new Queue<string>(script.Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -51,6 +59,14 @@ internal static class ArcadeShots
         {
             if (_wait > 0) { _wait = Math.Max(0, _wait - frames); return false; }
             var scene = world.Scene!;
+            if (_sparks >= 0)
+            {
+                // the win's sparks take a second of game time to come, however many frames that is
+                if (scene.Find("Particles")?.GetBehaviour<ParticleEmitter>() is not { ParticleCount: > 0 }) return false;
+                _wait = _sparks;
+                _sparks = -1;
+                return false;
+            }
             if (_route.Count > 0)
             {
                 var veva = scene.Find("vEva");
@@ -68,8 +84,14 @@ internal static class ArcadeShots
             switch (verb)
             {
                 case "wait": _wait = int.Parse(arg); break;
+                case "sparks": _sparks = int.Parse(arg); break;
                 case "route": foreach (var c in arg) _route.Enqueue(c); break;
-                case "quit": scene.FindBehaviour<PauseScript>()!.FinalQuit(); break;
+                case "quit":
+                    // as the final screen's exit does one second after its tap
+                    var quit = scene.Find("FinalScreen/QuitButton", includeInactive: true)!;
+                    quit.SetActive(true);
+                    quit.GetBehaviour<Button>()!.Press();
+                    break;
                 case "tap":
                     var o = scene.Find(arg) ?? throw new InvalidOperationException("no " + arg);
                     if (o.GetBehaviour<Button>() is { } b) b.Press();

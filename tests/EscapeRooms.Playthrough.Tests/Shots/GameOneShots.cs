@@ -35,6 +35,8 @@ internal static class GameOneShots
     public static readonly Dictionary<string, Action<Scene>> Later = new()
     {
         // three of the four outlined, as a tap on each leaves them
+        // the arcade's final exit pressed: the cabinet's screen shows Yorbo with the cube at once
+        ["cabinet_reward"] = s => { var quit = O(s, "VevaGame/FinalScreen/QuitButton"); quit.SetActive(true); quit.GetBehaviour<Button>()!.Press(); },
         ["classroom_select"] = s =>
         {
             foreach (var n in new[] { "Uhr", "Kreide", "Globus" })
@@ -192,6 +194,8 @@ internal static class GameOneShots
         ["final_crazy"] = (s => Final(s, 38, 12, 0, 0), 2.0),
         ["final_super"] = (s => Final(s, 57, 40, 1, 1), 2.0),
         ["final_done"] = (s => Final(s, 81, 5, 2, 1), 2.0),
+        // "Show the hints used" pressed after a run without hints
+        ["final_hints"] = (s => { EscapeRooms.Game.Framework.Settings.Hints.Clear(); Final(s, 51, 19, 0, 0); O(s, "ShowHintsButton").GetBehaviour<Button>()!.Press(); }, 2.0),
         ["outro_1"] = (Outro, 3.0),
         ["outro_2"] = (Outro, 8.0),
         ["outro_3"] = (Outro, 13.5),
@@ -212,6 +216,7 @@ internal static class GameOneShots
         ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
         ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
         ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "StartMenu"); Off(s, "GeheimerRaum"); }, 1.0),
+        ["cabinet_reward"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "VevaGame/FinalScreen"); Off(s, "GeheimerRaum"); }, 1.5),
         ["cabinet_final"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "YorboFinalScreen"); Off(s, "GeheimerRaum"); }, 1.0),
         ["room_tokens"] = (s =>
         {
