@@ -57,6 +57,7 @@ return GameHost.Run(options, new HostSetup
             setup(world.Scene!);
         }
         if (frame == 10 && later.TryGetValue(args[0], out var step)) step(world.Scene!);
+        if (frame == 60 && !gameTwo && Shots.Latest.TryGetValue(args[0], out var last)) last(world.Scene!);
         return false;
     },
 });
@@ -85,6 +86,13 @@ internal static class Shots
         foreach (var (chip, slot) in new[] { (4, "1_1"), (6, "1_2"), (2, "2_1"), (5, "2_2"), (3, "3_1"), (1, "3_2") })
             O(s, "ChipSet_" + chip).Transform.position = O(s, "ChipSlot_" + slot).Transform.position;
     }
+
+    /// <summary>Third steps, a second after the start (once the views' own half-second sequences have run).</summary>
+    public static readonly Dictionary<string, Action<Scene>> Latest = new()
+    {
+        // a close-up and back: the room is switched off and on again
+        ["room_crystals"] = s => { Off(s, "ControlRoom"); On(s, "ControlRoom"); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; },
+    };
 
     /// <summary>Second steps, a few frames after the first (once the views have started).</summary>
     public static readonly Dictionary<string, Action<Scene>> Later = new()
@@ -144,6 +152,16 @@ internal static class Shots
         }, 1.5),
         ["room_cube"] = (s => { Play(s, true); O(s, "Cube").GetBehaviour<RubicsCube>()!.ClickCount = 3; }, 2.5),
         ["room_final"] = (s => { Play(s, true); On(s, "FinalComputer"); }, 1.5),
+        // every crystal caught elsewhere: placed on its pedestal when the room shows; a close-up and back after a second
+        ["room_crystals"] = (s =>
+        {
+            Play(s, true);
+            foreach (var k in new[] { "Dekaeder", "Cylinder", "Cube", "Pyramid" })
+            {
+                O(s, k == "Pyramid" ? "PyramidTokenBig" : "Token" + k + "Big").GetBehaviour<TokenCatch>()!.Collected = true;
+                On(s, "Inventory" + k);
+            }
+        }, 2.0),
         ["login"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "914"); }, 1.5),
         ["login_error"] = (s => { CloseUp("ComputerScreen_1")(s); Type(s, "ComputerScreen_1/Input_1", "419"); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.confirm(); }, 0.6),
         ["login_refused"] = (s =>
