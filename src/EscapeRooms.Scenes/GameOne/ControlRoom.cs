@@ -322,6 +322,9 @@ internal static class ControlRoom
         var overlay = Views.WithCanvas(k.Group("ServiceHatchView", holder, active: false), Views.RoomCanvasOrder + 4);
         k.Blocker(overlay);
         var hatch = k.Panel("Hatch", overlay);
+        // an opaque black under the hatch's picture: on a slow first showing, before the picture is ready, the
+        // junk room's door code (its fields and digit plate, drawn on a canvas below) must not show through
+        k.Image("HatchBackdrop", hatch, Kit.Art.Black, Px.Full);
         k.Image("HatchPicture", hatch, Art + "service_hatch", Px.Full, raycast: true);
         var door = k.Image("HatchDoor", hatch, Art + "service_hatch_door", L.HatchDoor);
         k.Image("CaptionPlate", hatch, Art + "hatch_caption", L.HatchCaption);
