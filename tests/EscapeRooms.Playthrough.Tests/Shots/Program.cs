@@ -98,6 +98,7 @@ internal static class Shots
     public static readonly Dictionary<string, Action<Scene>> Later = new()
     {
         // three of the four outlined, as a tap on each leaves them
+        ["classroom_tap"] = s => O(s, "Polybius_3_2").GetBehaviour<PolybiusSecretCode>()!.StartSequence(O(s, "Polybius_3_2").GetBehaviour<PolybiusSecretCode>()!.Flash()),
         ["classroom_select"] = s =>
         {
             foreach (var n in new[] { "Uhr", "Kreide", "Globus" })
@@ -277,6 +278,8 @@ internal static class Shots
         ["confirm"] = (s => { Play(s, true); Menu(s).SettingsButton(); Menu(s).ConfirmButton(); }, 1.0),
         ["classroom"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
         ["classroom_open"] = (s => { Play(s, false); On(s, "ClassRoom", "ClosetDoor", "OpenChest", "PolybiusSolved"); Off(s, "Closet", "ClosedChest"); }, 1.5),
+        // a tap on the Polybius cell in row 3, column 2, a moment after it
+        ["classroom_tap"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 0.45),
         ["classroom_red"] = (s => { Play(s, false); On(s, "ClassRoom", "ClassRoomBackground/RedFrame"); }, 1.5),
         ["classroom_select"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
         ["secretroom"] = (s => { Play(s, false); On(s, "SecretRoom"); }, 1.5),
