@@ -395,8 +395,10 @@ public class GameOneControlRoomPlaythrough
             p.Open($"PyramidButton_{i + 1}", "Pyramid" + n);
             p.Open($"Mechanism{n}Button", "Mechanism" + n);
             Assert.False(Solved()[i], $"group {i + 1} before");
+            Assert.False(h.IsActive($"Mechanism{n}Solved"));
             foreach (var (wheel, degrees, radius) in turns[i]) p.TurnWheel($"Mechanism{n}/{wheel}", degrees, radius);
             Assert.True(Solved()[i], $"group {i + 1} after its turns");
+            Assert.True(h.IsActive($"Mechanism{n}Solved"), $"mechanism {n} shows its aligned discs");   // the lit number over the green pyramid
             p.Leave("Mechanism" + n, "Pyramid" + n);
             p.Leave("Pyramid" + n, "PyramidRoomEmpty");
             Assert.Equal(4, p.Settings.HintNumber);

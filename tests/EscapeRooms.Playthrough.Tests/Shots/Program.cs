@@ -247,6 +247,11 @@ internal static class Shots
         ["mechanism_two"] = (s => Pyramid(s, "MechanismTwo"), 1.5),
         ["mechanism_three"] = (s => Pyramid(s, "MechanismThree"), 1.5),
         ["mechanism_four"] = (s => Pyramid(s, "MechanismFour"), 1.5),
+        // each group's discs turned to one angle: the view shows its solved sign
+        ["mechanism_one_solved"] = (s => { Pyramid(s, "MechanismOne"); Discs(s, 1); }, 1.5),
+        ["mechanism_two_solved"] = (s => { Pyramid(s, "MechanismTwo"); Discs(s, 2); }, 1.5),
+        ["mechanism_three_solved"] = (s => { Pyramid(s, "MechanismThree"); Discs(s, 3); }, 1.5),
+        ["mechanism_four_solved"] = (s => { Pyramid(s, "MechanismFour"); Discs(s, 4); }, 1.5),
         // mid-turn: the outer ring held at 45 degrees, its gears and counter-cog turned with it
         ["mechanism_turning"] = (s =>
         {
