@@ -58,6 +58,7 @@ return GameHost.Run(options, new HostSetup
         }
         if (frame == 10 && later.TryGetValue(args[0], out var step)) step(world.Scene!);
         if (frame == 60 && !gameTwo && Shots.Latest.TryGetValue(args[0], out var last)) last(world.Scene!);
+        if (frame == 100 && !gameTwo && Shots.Settle.TryGetValue(args[0], out var settle)) settle(world.Scene!);
         return false;
     },
 });
@@ -87,10 +88,21 @@ internal static class Shots
             O(s, "ChipSet_" + chip).Transform.position = O(s, "ChipSlot_" + slot).Transform.position;
     }
 
+    /// <summary>Last steps, a little later still.</summary>
+    public static readonly Dictionary<string, Action<Scene>> Settle = new()
+    {
+        // the copies lying on one spot let go, one after the other, as the player's releases do
+        ["mayaimage_stacked"] = s => { foreach (var c in s.FindBehaviours<MayaSymbolDrop>()) c.MakeRoom(); },
+    };
+
     /// <summary>Third steps, a second after the start (once the views' own half-second sequences have run).</summary>
     public static readonly Dictionary<string, Action<Scene>> Latest = new()
     {
         // a close-up and back: the room is switched off and on again
+        // the copies lying on one spot let go, one after the other
+        // once the close-up stands where it is shown: three bars and a dot on one spot of the upper frame, two dots on one of the lower
+        ["mayaimage_stacked"] = StackSymbols,
+        ["mayaimage_stacked_dropped"] = StackSymbols,
         ["room_crystals"] = s => { Off(s, "ControlRoom"); On(s, "ControlRoom"); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; },
     };
 
@@ -290,6 +302,8 @@ internal static class Shots
         ["secretroom"] = (s => { Play(s, false); On(s, "SecretRoom"); }, 1.5),
         ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "GeheimerRaum/CoinScreen", "GeheimerRaum/ErrorButton"); }, 1.5),
         ["mayaimage"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage", "HintFinger"); Off(s, "GeheimerRaum"); }, 0.5),
+        ["mayaimage_stacked"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage"); Off(s, "GeheimerRaum"); }, 2.5),
+        ["mayaimage_stacked_dropped"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage"); Off(s, "GeheimerRaum"); }, 2.5),
         ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
         ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
         ["cabinet_menu"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "StartMenu"); Off(s, "GeheimerRaum"); }, 1.0),
@@ -354,6 +368,19 @@ internal static class Shots
         Play(s, false);
         On(s, "PyramidRoom", view);
         if (view != "PyramidRoomEmpty") Off(s, "PyramidButtons");
+    }
+
+    private static void StackSymbols(Scene s)
+    {
+        foreach (var (source, area) in new[] { ("Strich", "SolutionTwo"), ("Strich", "SolutionTwo"), ("Strich", "SolutionTwo"), ("Punkt", "SolutionTwo"), ("Punkt", "SolutionOne"), ("Punkt", "SolutionOne") })
+        {
+            var from = O(s, "MayaImage/" + source).GetBehaviour<MayaCodePinBoard>()!;
+            var at = O(s, "MayaImage/" + area).GetBehaviour<Collider2D>()!.WorldCenter;
+            var copy = s.Instantiate(from.SymbolTemplate, from.Transform.position, from.Transform.rotation, from.ParentObject.Transform);
+            copy.Name = from.SymbolTemplate.Name;
+            copy.SetActive(true);
+            copy.Transform.position = new System.Numerics.Vector3(at, -1f);
+        }
     }
 
     /// <summary>Turns the discs of the given groups to one angle, as their solution does.</summary>
