@@ -270,6 +270,7 @@ public class GameOneControlRoomPlaythrough
         Assert.True(!h.Get<AlarmLamp>("JunkDoorLamp").IsLit && h.Get<AlarmLamp>("CodeDoorLamp").IsLit);   // the open door's lamp is out
         Assert.False(h.IsActive("ComputerScreen_1/BackButton"), "no close-up control left over the room");
         Assert.Equal("914", h.Text("PasswordCopy"));   // the room's small login screen
+        Assert.True(h.IsActive("PadlockOpenSmall"));    // and its small padlock screen, open as its close-up
         p.Open("ComputerScreen_2Button", "ComputerScreen_2");
         Assert.True(p.Shown("PadlockOpen"));             // screen 2 no longer asks: its lock is open, 9 1 4 in its boxes
         p.Back("ComputerScreen_2");

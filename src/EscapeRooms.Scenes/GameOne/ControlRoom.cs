@@ -347,6 +347,10 @@ internal static class ControlRoom
         var view = Views.InfoView(g.K, g.Fw.GameScreen, "ComputerScreen_2", Art + "screen2_padlock", Back, g.Manager.BackButton);
         var solved = g.K.Picture("PadlockOpen", Art + "screen2_padlock_open", Px.Full, view, order: 1, active: false);
         view.AddBehaviour(new SolvedScreen { Check = password, Solved = solved });
+        // the screen in the room shows the same: the padlock open, the dots with the password's digits
+        var room = g.Manager.ControllRoomBackground;
+        var small = g.K.Picture("PadlockOpenSmall", Art + "screen2_padlock_small_open", L.Screens[1], room, order: 1, active: false);
+        g.K.Group("PadlockScreenSmall", room).AddBehaviour(new SolvedScreen { Check = password, Solved = small });
         return view;
     }
 

@@ -163,6 +163,8 @@ internal static class Shots
             Type(s, "ComputerScreen_1/Input_1", "914");
             O(s, "CircuitScreenSmall").GetBehaviour<SpriteRenderer>()!.sprite = new Sprite("gameone/controlroom/board_small_green", 190, 140);
         }, 1.5),
+        // the password accepted: screen 2 in the room shows its padlock open too
+        ["room_unlocked"] = (s => { Views!["room_alive"].Setup(s); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.CorrectPw = true; }, 1.5),
         ["room_cube"] = (s => { Play(s, true); O(s, "Cube").GetBehaviour<RubicsCube>()!.ClickCount = 3; }, 2.5),
         ["room_final"] = (s => { Play(s, true); On(s, "FinalComputer"); }, 1.5),
         // every crystal caught elsewhere: placed on its pedestal when the room shows; a close-up and back after a second
