@@ -220,6 +220,12 @@ public class GameOneClassRoomPlaythrough
         h.Tap("HintFive/CloseHint").RunSeconds(Fade);
         Assert.True(h.IsActive("ControlRoom"));
         foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" }) Assert.True(h.IsActive(t), t + " after the hint screen");
+        h.RunSeconds(1);
+        foreach (var t in new[] { "TokenDekaeder", "TokenCylinder", "TokenCube", "TokenPyramid" })
+        {
+            Assert.Equal(1f, h.Get<SpriteRenderer>(t).color.a);                            // drawn, not faded out again
+            Assert.Equal(TokenCollect.PlacedAlpha, h.Get<SpriteRenderer>("Inventory" + t[5..]).color.a);   // the bar's picture is only a reminder now
+        }
         Assert.True(h.IsActive("RedButtonShining") && !h.IsActive("RedButton"));
         Assert.DoesNotContain(h.Log.Lines, l => l.StartsWith("Error"));
     }

@@ -270,6 +270,7 @@ public class GameOneControlRoomPlaythrough
         Assert.True(!h.Get<AlarmLamp>("JunkDoorLamp").IsLit && h.Get<AlarmLamp>("CodeDoorLamp").IsLit);   // the open door's lamp is out
         Assert.False(h.IsActive("ComputerScreen_1/BackButton"), "no close-up control left over the room");
         Assert.Equal("914", h.Text("PasswordCopy"));   // the room's small login screen
+        Assert.True(h.IsActive("PadlockOpenSmall"));    // and its small padlock screen, open as its close-up
         p.Open("ComputerScreen_2Button", "ComputerScreen_2");
         Assert.True(p.Shown("PadlockOpen"));             // screen 2 no longer asks: its lock is open, 9 1 4 in its boxes
         p.Back("ComputerScreen_2");
@@ -395,8 +396,10 @@ public class GameOneControlRoomPlaythrough
             p.Open($"PyramidButton_{i + 1}", "Pyramid" + n);
             p.Open($"Mechanism{n}Button", "Mechanism" + n);
             Assert.False(Solved()[i], $"group {i + 1} before");
+            Assert.False(h.IsActive($"Mechanism{n}Solved"));
             foreach (var (wheel, degrees, radius) in turns[i]) p.TurnWheel($"Mechanism{n}/{wheel}", degrees, radius);
             Assert.True(Solved()[i], $"group {i + 1} after its turns");
+            Assert.True(h.IsActive($"Mechanism{n}Solved"), $"mechanism {n} shows its aligned discs");   // the lit number over the green pyramid
             p.Leave("Mechanism" + n, "Pyramid" + n);
             p.Leave("Pyramid" + n, "PyramidRoomEmpty");
             Assert.Equal(4, p.Settings.HintNumber);

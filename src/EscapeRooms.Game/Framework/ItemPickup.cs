@@ -144,6 +144,15 @@ public abstract class SlotItem : ItemPickup
         selected = false;
     }
 
+    /// <summary>
+    /// Set on the frame the player lets go of the item held out of the bar, with the world point of the release
+    /// (<see cref="LetGoPoint"/>). A place judges a drop by it too: the item flies back to its slot in that same
+    /// frame, so a release on the frame the pointer reaches the place (a quick drag, a slow machine) never shows the
+    /// item over the place to the physics step.
+    /// </summary>
+    public bool LetGoThisFrame;
+    public Vector2 LetGoPoint;
+
     protected override void Update()
     {
         var one = SlotOne;
@@ -153,6 +162,7 @@ public abstract class SlotItem : ItemPickup
         ItemBarStartOne = one?.ItemListStart ?? false;
         if (InItemBarOne || InItemBarTwo) InItemBar = true;
 
+        LetGoThisFrame = Input.PointerWentUp && selected && (DragOne || DragTwo) && TryGetPointerWorld(out LetGoPoint);
         if (Input.PointerWentUp) selected = false;
 
         // Only an item that is in the bar moves up: items still lying in a view, and items a place has taken

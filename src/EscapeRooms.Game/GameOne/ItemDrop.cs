@@ -20,6 +20,14 @@ public static class ItemDrop
         return behaviour != null && !behaviour.selected;
     }
 
+    /// <summary>
+    /// Whether the item is over <paramref name="target"/> as it is let go: its collider is in the trigger area
+    /// (<paramref name="entered"/>, from the physics step), or the pointer was released this frame at a point inside
+    /// the target's collider (the frame the pointer arrived, before any physics step saw the item there).
+    /// </summary>
+    public static bool Over(SlotItem item, SceneObject target, bool entered) =>
+        entered || item.LetGoThisFrame && target.GetBehaviour<Collider2D>() is { } area && area.OverlapPoint(item.LetGoPoint);
+
     /// <summary>Lays the item onto <paramref name="target"/>: its position, the placed size, under <paramref name="parent"/>.</summary>
     public static void LayOnto(SceneObject item, SceneObject target, SceneObject? parent)
     {

@@ -6,7 +6,8 @@ namespace EscapeRooms.Game.GameOne;
 /// The shape the chest's key place and the cabinet's coin slot share: the item named <see cref="ItemName"/> entering
 /// or leaving the trigger area sets <see cref="ChestColliderEnter"/> and <see cref="ChestColliderExit"/>; once it is
 /// in there and let go it is used up (<see cref="ItemDrop.Consume"/>) and the place shows its effect, once. It is
-/// judged after the frame's updates, so the item's own update has seen the release whichever runs first.
+/// judged after the frame's updates, so the item's own update has seen the release whichever runs first; a release
+/// over the area on the very frame the pointer got there counts too (<see cref="ItemDrop.Over"/>).
 /// </summary>
 public abstract class ItemDropTarget : Behaviour
 {
@@ -38,7 +39,7 @@ public abstract class ItemDropTarget : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Placed || !ChestColliderEnter || !ItemDrop.LetGo(Item, out var item)) return;
+        if (Placed || !ItemDrop.LetGo(Item, out var item) || !ItemDrop.Over(item!, SceneObject, ChestColliderEnter)) return;
         ItemDrop.Consume(this, item!, FinalParent);
         OnPlaced();
     }

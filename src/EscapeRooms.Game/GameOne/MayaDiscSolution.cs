@@ -47,7 +47,7 @@ public class MayaDiscSolution : Behaviour
     {
         if (MayaDisc == null || !SceneObject.Exists(MayaDisc)) return;
         var item = MayaDisc.GetBehaviour<ClickOnKey>();
-        if (item == null || !DiscColliderEnter || item.selected) return;
+        if (item == null || item.selected || !ItemDrop.Over(item, SceneObject, DiscColliderEnter)) return;
         ItemDrop.LayOnto(MayaDisc, SceneObject, MayaDiscFinalParent);
         Destroy(item);
         PlacedSound?.Play();

@@ -8,11 +8,16 @@ namespace EscapeRooms.Game.GameOne;
 /// <summary>
 /// A memory crystal in its frame on the item bar. While shown it ripples the bar once from its frame, and as soon as
 /// the control room itself is switched on it stands the crystal on its pedestal there (once: it clears the room
-/// token's caught flag) and ends the pedestal token's arrival animation half a second later.
+/// token's caught flag) and ends the pedestal token's arrival animation half a second later. The animation is then
+/// removed, not only switched off: an animator left on the token would start its fade-in from nothing again whenever the
+/// control room is shown after a close-up, and leave the crystal invisible on its pedestal. Once its crystal stands there,
+/// the frame's picture on the bar is drawn faded (<see cref="PlacedAlpha"/>): it is no item to drag any more.
 /// </summary>
 public class TokenCollect : Behaviour
 {
     public const float AnimationSeconds = 0.5f;
+    /// <summary>How strongly the bar still shows a crystal that stands on its pedestal.</summary>
+    public const float PlacedAlpha = 0.4f;
 
     public SceneObject ControllRoom;
     public SceneObject TokenPlaced;
@@ -43,13 +48,16 @@ public class TokenCollect : Behaviour
             TokenPlaced?.SetActive(true);
             StartSequence(StopAnimation());
             caught.Collected = false;
+            if (GetBehaviour<SpriteRenderer>() is { } inBar) inBar.color = inBar.color with { a = PlacedAlpha };
         }
     }
 
     public IEnumerator StopAnimation()
     {
         yield return Wait.Seconds(AnimationSeconds);
-        if (TokenAnimation != null) TokenAnimation.enabled = false;
+        if (TokenAnimation == null) yield break;
+        TokenAnimation.enabled = false;
+        Destroy(TokenAnimation);
     }
 
     /// <summary>The ripple's centre, band and speed for its time, then all off (and no second ripple).</summary>

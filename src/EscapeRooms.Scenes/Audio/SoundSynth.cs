@@ -410,6 +410,18 @@ public static partial class SoundSynth
         return Normalize(buf, 0.5f);
     });
 
+    /// <summary>A pyramid mechanism's discs all aligned: a soft bell fifth (G5 then D6), quieter than a lock's success.</summary>
+    public static SoundClip MechanismChime() => Cached("mechanism-chime", () =>
+    {
+        var buf = OneShot(1.6f, b =>
+        {
+            Bell(b, 0, Frequency(79), 0.5f, 0.6f);
+            Bell(b, Samples(0.14f), Frequency(86), 0.45f, 0.8f);
+        });
+        FadeTail(buf, 0.2f);
+        return Normalize(buf, 0.4f);
+    });
+
     /// <summary>The title menu's loop of a game (seamless, about ten seconds).</summary>
     public static SoundClip TitleTheme(GameKind game) => game == GameKind.One
         ? Cached("title-morrowick", () => Theme(new ThemeSpec(96, new[] { "A2:A3C4E4", "F2:F3A3C4", "C3:G3C4E4", "E2:G#3B3E4" }, ArpStyle.MusicBox, 0.55f, Glimmer: true, Seed: 11)))
@@ -440,7 +452,7 @@ public static partial class SoundSynth
             () => CassetteTrack(GameTwo.TeenageRoom.RedTrack), () => CassetteTrack(GameTwo.TeenageRoom.GreenTrack), () => CassetteTrack(GameTwo.TeenageRoom.BlueTrack),
             CassetteInsert, ModuleInsert, KeypadBeep, SafeHandle,
             Thunder, Click, EffectSample, DoorCreak, Pickup, Success, Failure, Coin,
-            PaperRustle, RatchetClick, LampSwitch, WallOpen,
+            PaperRustle, RatchetClick, MechanismChime, LampSwitch, WallOpen,
             Guitar, Cajon, BustBreak, ChestCreak, PanelCreak, TokenChime, AltarTurn, NirvanaBloom, AnswerChime,
             () => Piano(60), () => Piano(62), () => Piano(64), () => Piano(65), () => Piano(67), () => Piano(69), () => Piano(71), () => Piano(72),
             Teleport, Chomp, () => ArcadeFanfare(final: false), () => ArcadeFanfare(final: true),

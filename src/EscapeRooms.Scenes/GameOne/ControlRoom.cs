@@ -322,6 +322,9 @@ internal static class ControlRoom
         var overlay = Views.WithCanvas(k.Group("ServiceHatchView", holder, active: false), Views.RoomCanvasOrder + 4);
         k.Blocker(overlay);
         var hatch = k.Panel("Hatch", overlay);
+        // an opaque black under the hatch's picture: on a slow first showing, before the picture is ready, the
+        // junk room's door code (its fields and digit plate, drawn on a canvas below) must not show through
+        k.Image("HatchBackdrop", hatch, Kit.Art.Black, Px.Full);
         k.Image("HatchPicture", hatch, Art + "service_hatch", Px.Full, raycast: true);
         var door = k.Image("HatchDoor", hatch, Art + "service_hatch_door", L.HatchDoor);
         k.Image("CaptionPlate", hatch, Art + "hatch_caption", L.HatchCaption);
@@ -344,6 +347,10 @@ internal static class ControlRoom
         var view = Views.InfoView(g.K, g.Fw.GameScreen, "ComputerScreen_2", Art + "screen2_padlock", Back, g.Manager.BackButton);
         var solved = g.K.Picture("PadlockOpen", Art + "screen2_padlock_open", Px.Full, view, order: 1, active: false);
         view.AddBehaviour(new SolvedScreen { Check = password, Solved = solved });
+        // the screen in the room shows the same: the padlock open, the dots with the password's digits
+        var room = g.Manager.ControllRoomBackground;
+        var small = g.K.Picture("PadlockOpenSmall", Art + "screen2_padlock_small_open", L.Screens[1], room, order: 1, active: false);
+        g.K.Group("PadlockScreenSmall", room).AddBehaviour(new SolvedScreen { Check = password, Solved = small });
         return view;
     }
 

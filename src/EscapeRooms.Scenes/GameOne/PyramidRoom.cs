@@ -71,10 +71,10 @@ internal static class PyramidRoom
         m.PyramidHint = Converter(g, root, m.returnButton);
 
         var discs = new DiscSolution();
-        m.MechanismOne = Mechanism<PyramidTwoMechanism>(g, root, "MechanismOne", "mechanism_one", m.MechanismOneReturn, MechanismOneWheels, out discs.DiscOne);
-        m.MechanismTwo = Mechanism<PyramidFiveMechanism>(g, root, "MechanismTwo", "mechanism_two", m.MechanismTwoReturn, MechanismTwoWheels, out discs.DiscTwo);
-        m.MechanismThree = Mechanism<PyramidFourMechanism>(g, root, "MechanismThree", "mechanism_three", m.MechanismThreeReturn, MechanismThreeRings, out discs.DiscThree);
-        m.MechanismFour = Mechanism<PyramidFourMechanism>(g, root, "MechanismFour", "mechanism_four", m.MechanismFourReturn, MechanismFourRings, out discs.DiscFour);
+        m.MechanismOne = Mechanism<PyramidTwoMechanism>(g, root, "MechanismOne", "mechanism_one", m.MechanismOneReturn, MechanismOneWheels, out discs.DiscOne, () => discs.DiscOneSolution);
+        m.MechanismTwo = Mechanism<PyramidFiveMechanism>(g, root, "MechanismTwo", "mechanism_two", m.MechanismTwoReturn, MechanismTwoWheels, out discs.DiscTwo, () => discs.DiscTwoSolution);
+        m.MechanismThree = Mechanism<PyramidFourMechanism>(g, root, "MechanismThree", "mechanism_three", m.MechanismThreeReturn, MechanismThreeRings, out discs.DiscThree, () => discs.DiscThreeSolution);
+        m.MechanismFour = Mechanism<PyramidFourMechanism>(g, root, "MechanismFour", "mechanism_four", m.MechanismFourReturn, MechanismFourRings, out discs.DiscFour, () => discs.DiscFourSolution);
         // the groups are judged all the time: the junk room's chest shows them wherever the player is
         k.Group("Solution", logic).AddBehaviour(discs);
 
@@ -204,13 +204,21 @@ internal static class PyramidRoom
 
     /// <summary>
     /// A mechanism view: its wheels (two side by side, or three rings round one centre, the inner ring nearest the
-    /// viewer), each with its gears on the rim and its counter-cog at the view's edge, and its back arrow.
+    /// viewer), each with its gears on the rim and its counter-cog at the view's edge, and its back arrow. While its
+    /// disc group is aligned (<paramref name="solved"/>), its Maya number lights green over the green pyramid that the
+    /// junk room's chest shows for it, with a soft chime when it comes.
     /// </summary>
-    private static SceneObject Mechanism<T>(GameOneContext g, SceneObject root, string name, string art, Action back, (string Name, float Start)[] wheels, out SceneObject[] discs)
+    private static SceneObject Mechanism<T>(GameOneContext g, SceneObject root, string name, string art, Action back, (string Name, float Start)[] wheels, out SceneObject[] discs, Func<bool> solved)
         where T : WheelMechanism, new()
     {
         var k = g.K;
         var view = Views.InfoView(k, root, name, Art + art, Back, back);
+        var sign = k.Picture(name + "Solved", Art + art + "_solved", L.SolvedSign, view, order: 6, active: false);
+        view.AddBehaviour(new SolvedSign
+        {
+            Sign = sign, Holds = solved,
+            Chime = k.Sound(name + "Chime", view, SoundSynth.MechanismChime(), g.Fw.Mixers.EffectGroup, 0.7f),
+        });
         var rings = wheels.Length == 3;
         discs = new SceneObject[wheels.Length];
         for (var i = 0; i < wheels.Length; i++)

@@ -39,6 +39,8 @@ internal static class PyramidRoomLayout
     public static readonly Px UpperValue = Px.At(1570, 300, 260, 120), LowerValue = Px.At(1570, 620, 260, 120), Total = Px.At(1570, 830, 260, 120);
 
     // ---- the mechanisms
+    /// <summary>A mechanism's solved sign: its Maya number (1760, 200) lit, over a green pyramid mark.</summary>
+    public static readonly Px SolvedSign = Px.At(1760, 250, 240, 200);
     public const float WheelDiameter = 420;
     public static readonly Vector2 LeftWheel = new(660, 540), RightWheel = new(1260, 540), Rings = new(960, 540);
     public static readonly float[] RingDiameters = { 720, 500, 280 };

@@ -144,3 +144,47 @@ public class PropTests
         Assert.Equal(2 * MathF.Sin(MathF.PI / 6), hanger.position.Y, 3);
     }
 }
+
+public class SolvedSignTests
+{
+    /// <summary>
+    /// The sign follows its condition while its view is shown: it comes with a chime and a fade-in, goes when the
+    /// condition fails, and a view opened on a condition that already holds shows it at once, silently.
+    /// </summary>
+    [Fact]
+    public void The_sign_shows_while_its_condition_holds_and_chimes_only_when_it_comes_in_sight()
+    {
+        var solved = false;
+        using var h = GameHarness.For(s =>
+        {
+            Fixture.Camera(s);
+            var view = s.Create("View");
+            var sign = s.Create("Sign", view, false);
+            sign.AddBehaviour(new SpriteRenderer { sprite = new Sprite("props/sign", 10, 10) });
+            var chime = s.Create("Chime", view).AddBehaviour(new SoundSource { clip = new SoundClip("chime", new float[44100]) });
+            view.AddBehaviour(new SolvedSign { Sign = sign, Holds = () => solved, Chime = chime });
+        });
+        h.Run(3);
+        var picture = h.Get<SpriteRenderer>("Sign");
+        var chime = h.Get<SoundSource>("Chime");
+        Assert.False(h.IsActive("Sign") || chime.isPlaying);
+
+        solved = true;
+        h.Run();
+        Assert.True(h.IsActive("Sign") && chime.isPlaying);
+        Assert.True(picture.color.a < 0.5f);                    // fading in
+        h.RunSeconds(SolvedSign.FadeSeconds + 0.05);
+        Assert.Equal(1f, picture.color.a);
+
+        h.Object("View").SetActive(false);                     // back out of the view and in again, still solved
+        h.RunSeconds(1.5);
+        h.Object("View").SetActive(true);
+        h.Run();
+        Assert.True(h.IsActive("Sign") && !chime.isPlaying);
+        Assert.Equal(1f, picture.color.a);
+
+        solved = false;                                        // a wheel turned away
+        h.Run();
+        Assert.False(h.IsActive("Sign"));
+    }
+}

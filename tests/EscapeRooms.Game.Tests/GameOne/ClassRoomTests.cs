@@ -232,7 +232,12 @@ public class ClassRoomTests
         h.Tap("Polybius_3_4");
         Assert.True(h.IsActive("PolybiusTap"));
         Assert.Equal(h.Object("Polybius_3_4").Transform.position.X, h.Object("PolybiusTap").Transform.position.X);
-        h.RunSeconds(PolybiusSecretCode.FlashSeconds);
+        h.RunSeconds(PolybiusSecretCode.LitSeconds - 0.05);
+        Assert.True(h.IsActive("PolybiusTap"));                           // still lit at full strength on a slow frame's look
+        h.Tap("Polybius_3_4");                                            // the same cell again while it fades: lit afresh
+        h.RunSeconds(PolybiusSecretCode.LitSeconds);
+        Assert.True(h.IsActive("PolybiusTap"));
+        h.RunSeconds(PolybiusSecretCode.FadeSeconds + 0.1);
         Assert.False(h.IsActive("PolybiusTap"));
     }
 

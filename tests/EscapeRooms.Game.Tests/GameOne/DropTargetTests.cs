@@ -169,4 +169,37 @@ public class DropTargetTests
         Assert.Equal(new Vector3(0, 3.5f, 0), At(r, "Maya Teller"));
         Assert.False(r.H.IsActive("PyramidTokenBig"));
     }
+
+    /// <summary>
+    /// A quick drag: pressed on the item in the bar, a few frames of movement, and the pointer let go on the very frame
+    /// it reaches the place (so no physics step has seen the item there), at 60 and at a slow machine's 6 frames a second.
+    /// Let go like that beside the place, the item still flies back.
+    /// </summary>
+    [Theory]
+    [InlineData("Schlüssel", -6f, 0f, 60, true)]
+    [InlineData("Schlüssel", -6f, 0f, 6, true)]
+    [InlineData("Münze", 6f, 0f, 6, true)]
+    [InlineData("Maya Teller", 0f, 3.5f, 6, true)]
+    [InlineData("Schlüssel", -3.5f, 1.5f, 6, false)]
+    public void An_item_let_go_on_the_frame_the_pointer_reaches_its_place_is_taken(string item, float x, float y, int fps, bool taken)
+    {
+        var r = Build();
+        r.H.Tap(item);
+        var from = r.H.ScreenPointOf(r.H.Object(item));
+        var to = r.H.WorldToScreen(new Vector3(x, y, 0));
+        r.H.World.Input.SetPointerPosition(from);
+        r.H.World.Input.PressPointer();
+        r.H.World.Step(1f / fps);
+        for (var i = 1; i <= 3; i++)
+        {
+            r.H.World.Input.SetPointerPosition(Vector2.Lerp(from, to, i / 3f));
+            if (i == 3) r.H.World.Input.ReleasePointer();      // the last move and the release between two frames
+            r.H.World.Step(1f / fps);
+        }
+        r.H.Run(3);
+        var used = !r.H.Exists(item) || r.H.Object(item).GetBehaviour<ClickOnKey>() == null;
+        Assert.Equal(taken, used);
+        if (!taken) Assert.Equal(SlotOne, At(r, item));
+        if (item == "Schlüssel") Assert.Equal(taken, r.H.IsActive("OpenChest"));
+    }
 }

@@ -94,6 +94,34 @@ public class PinBoardTests
         Assert.True(b.H.Log.Contains("You got everything right"));
     }
 
+    /// <summary>
+    /// Three bars and a dot let go at one and the same point of the upper area still count 16 and lie side by side or
+    /// one above the other, none covering another and all inside the area: the player sees what counts.
+    /// </summary>
+    [Fact]
+    public void Symbols_let_go_on_one_spot_make_room_for_each_other_inside_their_area()
+    {
+        var b = Build();
+        for (var i = 0; i < 3; i++) b.Drop(Board.BarAt, Board.UpperAt);
+        b.Drop(Board.DotAt, Board.UpperAt);
+        b.H.Run(5);
+        Assert.Equal((3, 1), (b.Upper.StrichCount, b.Upper.PunktCount));
+        var boxes = b.H.Object("Symbols").Transform.Children.Select(c => c.SceneObject).Where(SceneObject.Exists)
+            .Select(o => o.GetBehaviour<Collider2D>()!.Bounds).ToList();
+        Assert.Equal(4, boxes.Count);
+        var (areaMin, areaMax) = b.Upper.SceneObject.GetBehaviour<Collider2D>()!.Bounds;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            Assert.True(boxes[i].min.X >= areaMin.X && boxes[i].max.X <= areaMax.X && boxes[i].min.Y >= areaMin.Y && boxes[i].max.Y <= areaMax.Y, $"copy {i} inside");
+            for (var j = 0; j < i; j++)
+                Assert.True(boxes[i].min.X >= boxes[j].max.X - 1e-4f || boxes[i].max.X <= boxes[j].min.X + 1e-4f
+                    || boxes[i].min.Y >= boxes[j].max.Y - 1e-4f || boxes[i].max.Y <= boxes[j].min.Y + 1e-4f, $"copies {j} and {i} apart");
+        }
+        Fill(b, Board.LowerAt, dots: 2, bars: 0);
+        b.H.Run();
+        Assert.True(b.Solved);
+    }
+
     [Fact]
     public void A_fifth_dot_and_a_second_shell_are_removed_when_let_go_and_the_area_keeps_its_four_and_its_one()
     {

@@ -32,11 +32,29 @@ internal static class GameOneShots
     }
 
     /// <summary>Second steps, a few frames after the first (once the views have started).</summary>
+    /// <summary>Last steps, a little later still.</summary>
+    public static readonly Dictionary<string, Action<Scene>> Settle = new()
+    {
+        // the copies lying on one spot let go, one after the other, as the player's releases do
+        ["mayaimage_stacked"] = s => { foreach (var c in s.FindBehaviours<MayaSymbolDrop>()) c.MakeRoom(); },
+    };
+
+    /// <summary>Third steps, a second after the start (once the views' own half-second sequences have run).</summary>
+    public static readonly Dictionary<string, Action<Scene>> Latest = new()
+    {
+        // once the close-up stands where it is shown: three bars and a dot on one spot of the upper frame, two dots on one of the lower
+        ["mayaimage_stacked"] = StackSymbols,
+        ["mayaimage_stacked_dropped"] = StackSymbols,
+        // a close-up and back: the room is switched off and on again
+        ["room_crystals"] = s => { Off(s, "ControlRoom"); On(s, "ControlRoom"); O(s, "InventoryArrowUp").GetBehaviour<EscapeRooms.Game.Framework.InventarArrow>()!.selected = true; },
+    };
+
     public static readonly Dictionary<string, Action<Scene>> Later = new()
     {
         // three of the four outlined, as a tap on each leaves them
         // the arcade's final exit pressed: the cabinet's screen shows Yorbo with the cube at once
         ["cabinet_reward"] = s => { var quit = O(s, "VevaGame/FinalScreen/QuitButton"); quit.SetActive(true); quit.GetBehaviour<Button>()!.Press(); },
+        ["classroom_tap"] = s => O(s, "Polybius_3_2").GetBehaviour<PolybiusSecretCode>()!.StartSequence(O(s, "Polybius_3_2").GetBehaviour<PolybiusSecretCode>()!.Flash()),
         ["classroom_select"] = s =>
         {
             foreach (var n in new[] { "Uhr", "Kreide", "Globus" })
@@ -175,6 +193,11 @@ internal static class GameOneShots
         ["mechanism_two"] = (s => Pyramid(s, "MechanismTwo"), 1.5),
         ["mechanism_three"] = (s => Pyramid(s, "MechanismThree"), 1.5),
         ["mechanism_four"] = (s => Pyramid(s, "MechanismFour"), 1.5),
+        // each group's discs turned to one angle: the view shows its solved sign
+        ["mechanism_one_solved"] = (s => { Pyramid(s, "MechanismOne"); Discs(s, 1); }, 1.5),
+        ["mechanism_two_solved"] = (s => { Pyramid(s, "MechanismTwo"); Discs(s, 2); }, 1.5),
+        ["mechanism_three_solved"] = (s => { Pyramid(s, "MechanismThree"); Discs(s, 3); }, 1.5),
+        ["mechanism_four_solved"] = (s => { Pyramid(s, "MechanismFour"); Discs(s, 4); }, 1.5),
         // mid-turn: the outer ring held at 45 degrees, its gears and counter-cog turned with it
         ["mechanism_turning"] = (s =>
         {
@@ -187,6 +210,18 @@ internal static class GameOneShots
             m.ReverseSpinningWheel.Transform.eulerAngles = new System.Numerics.Vector3(0, 0, -45);
         }, 1.5),
         // the last stage: the red button lit by the four crystals, then pressed: the wall opens to the final computer
+        // the password accepted: screen 2 in the room shows its padlock open too
+        ["room_unlocked"] = (s => { Views!["room_alive"].Setup(s); O(s, "PasswordCheck").GetBehaviour<Input_Analyse>()!.CorrectPw = true; }, 1.5),
+        // every crystal caught elsewhere: placed on its pedestal when the room shows; a close-up and back after a second
+        ["room_crystals"] = (s =>
+        {
+            Play(s, true);
+            foreach (var k in new[] { "Dekaeder", "Cylinder", "Cube", "Pyramid" })
+            {
+                O(s, k == "Pyramid" ? "PyramidTokenBig" : "Token" + k + "Big").GetBehaviour<TokenCatch>()!.Collected = true;
+                On(s, "Inventory" + k);
+            }
+        }, 2.0),
         ["room_lit"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 1.5),
         ["room_opening"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 1.2),
         ["room_opened"] = (s => { Alive(s); Off(s, "RedButton"); On(s, "RedButtonShining"); }, 3.5),
@@ -212,6 +247,10 @@ internal static class GameOneShots
         ["classroom_select"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 1.5),
         ["secretroom"] = (s => { Play(s, false); On(s, "SecretRoom"); }, 1.5),
         ["secretroom_open"] = (s => { Play(s, false); On(s, "SecretRoom", "PyramideOpen", "PinboardSolutionSmall", "SmallStartScreen", "PyramidTokenBig"); Off(s, "PyramideClose", "GeheimerRaum/CoinScreen", "GeheimerRaum/ErrorButton"); }, 1.5),
+        // a tap on the Polybius cell in row 3, column 2, a moment after it
+        ["classroom_tap"] = (s => { Play(s, false); On(s, "ClassRoom"); }, 0.45),
+        ["mayaimage_stacked"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage"); Off(s, "GeheimerRaum"); }, 2.5),
+        ["mayaimage_stacked_dropped"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage"); Off(s, "GeheimerRaum"); }, 2.5),
         ["mayaimage"] = (s => { Play(s, false); On(s, "SecretRoom", "MayaImage", "HintFinger"); Off(s, "GeheimerRaum"); }, 0.5),
         ["pinboard_solution"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoardSolution"); Off(s, "GeheimerRaum"); }, 1.5),
         ["cabinet"] = (s => { Play(s, false); On(s, "SecretRoom", "PinBoard", "VevaGame", "YorboStartScreen"); Off(s, "GeheimerRaum"); }, 1.0),
@@ -281,6 +320,19 @@ internal static class GameOneShots
     }
 
     /// <summary>Turns the discs of the given groups to one angle, as their solution does.</summary>
+    private static void StackSymbols(Scene s)
+    {
+        foreach (var (source, area) in new[] { ("Strich", "SolutionTwo"), ("Strich", "SolutionTwo"), ("Strich", "SolutionTwo"), ("Punkt", "SolutionTwo"), ("Punkt", "SolutionOne"), ("Punkt", "SolutionOne") })
+        {
+            var from = O(s, "MayaImage/" + source).GetBehaviour<MayaCodePinBoard>()!;
+            var at = O(s, "MayaImage/" + area).GetBehaviour<Collider2D>()!.WorldCenter;
+            var copy = s.Instantiate(from.SymbolTemplate, from.Transform.position, from.Transform.rotation, from.ParentObject.Transform);
+            copy.Name = from.SymbolTemplate.Name;
+            copy.SetActive(true);
+            copy.Transform.position = new System.Numerics.Vector3(at, -1f);
+        }
+    }
+
     private static void Discs(Scene s, params int[] groups)
     {
         var d = O(s, "Solution").GetBehaviour<EscapeRooms.Game.PyramidRoom.DiscSolution>()!;

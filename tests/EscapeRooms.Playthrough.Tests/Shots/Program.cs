@@ -55,6 +55,8 @@ return GameHost.Run(options, new HostSetup
             setup(world.Scene!);
         }
         if (frame == 10 && later.TryGetValue(args[0], out var step)) step(world.Scene!);
+        if (frame == 60 && !gameTwo && GameOneShots.Latest.TryGetValue(args[0], out var last)) last(world.Scene!);
+        if (frame == 100 && !gameTwo && GameOneShots.Settle.TryGetValue(args[0], out var settle)) settle(world.Scene!);
         return false;
     },
 });
