@@ -21,6 +21,8 @@ public static class Program
     public static int Main(string[] args)
     {
         int runs = Option(args, "--runs", 5), frames = Option(args, "--frames", 300), views = Option(args, "--views", 200);
+        // --start-only times the two starts and nothing else (no tours, no views), with the start-up steps' times
+        bool startOnly = args.Contains("--start-only");
         // --height 720 or 1080 tours one size only
         var sizes = AllSizes.Where(s => Option(args, "--height", 0) is 0 || Option(args, "--height", 0) == s.H).ToArray();
         if (args.Length > 0 && args[0] == "views") return Views(views, Option(args, "--budget-mb", 256));
@@ -41,8 +43,15 @@ public static class Program
         var results = new List<Dictionary<string, double>>();
         var cold = new Dictionary<string, double>();
         Run(bare, new[] { f }, null);   // warm the disk cache
-        foreach (var (w, h) in sizes)
-            Merge(cold, $"tour-{h}:", Run(self, new[] { "tour", "--frames", "30", "--width", w.ToString(CultureInfo.InvariantCulture), "--height", h.ToString(CultureInfo.InvariantCulture) }, null));
+        if (startOnly)
+        {
+            // the first pictures of both starts drawn and kept once, as any earlier start leaves them
+            Run(game, new[] { "--scene", "SelectionMenu", "--mute", "--size", "1280x720" }, 30);
+            Run(game, new[] { "--scene", "Morrowick", "--mute", "--size", "1280x720" }, 30);
+        }
+        else
+            foreach (var (w, h) in sizes)
+                Merge(cold, $"tour-{h}:", Run(self, new[] { "tour", "--frames", "30", "--width", w.ToString(CultureInfo.InvariantCulture), "--height", h.ToString(CultureInfo.InvariantCulture) }, null));
         for (int i = 0; i < runs; i++)
         {
             var r = new Dictionary<string, double>();
@@ -50,7 +59,7 @@ public static class Program
             Merge(r, "menu:", Run(game, new[] { "--scene", "SelectionMenu", "--mute", "--size", "1280x720" }, 30));
             Merge(r, "bare-720b:", Run(bare, new[] { f, "1280", "720" }, null));
             Merge(r, "morrowick:", Run(game, new[] { "--scene", "Morrowick", "--mute", "--size", "1280x720" }, 30));
-            foreach (var (w, h) in sizes)
+            foreach (var (w, h) in startOnly ? Array.Empty<(int, int)>() : sizes)
             {
                 string size = $"{w}x{h}";
                 Merge(r, $"bare-{h}x:", Run(bare, new[] { f, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture) }, null));
@@ -80,6 +89,15 @@ public static class Program
         Row("start to picture shown, menu (ms)", "bare-720:first-frame-ms", "menu:picture-ms");
         Row("start to first frame, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:first-frame-ms");
         Row("start to picture shown, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:picture-ms");
+        if (startOnly)
+        {
+            // the game's start-up steps ("phase-NAME-ms", from process start), medians
+            foreach (string start in new[] { "menu", "morrowick" })
+                foreach (string key in results[0].Keys.Where(k => k.StartsWith(start + ":phase-", StringComparison.Ordinal)))
+                    Console.WriteLine(FormattableString.Invariant($"{"  " + key,-44}{"",12}{Median(key),12:F1}"));
+            try { Directory.Delete(pictures, recursive: true); } catch (IOException) { }
+            return 0;
+        }
         string first = $"tour-{sizes[0].H}:";
         foreach (string click in new[] { "title-one", "intro" })
             Console.WriteLine(FormattableString.Invariant($"{"click to next picture, " + click + " (ms)",-44}{"",12}{Median(first + "click-" + click),12:F1}"));
