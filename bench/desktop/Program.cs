@@ -40,6 +40,8 @@ public static class Program
         // them (a first start ever), the timed runs read them back like every later start.
         string pictures = Path.Combine(Path.GetTempPath(), "escaperooms-bench-pictures-" + Environment.ProcessId);
         Environment.SetEnvironmentVariable("ESCAPEROOMS_PICTURE_CACHE", pictures);
+        string sounds = pictures + "-sounds";                       // the kept sounds likewise
+        Environment.SetEnvironmentVariable("ESCAPEROOMS_SOUND_CACHE", sounds);
         var results = new List<Dictionary<string, double>>();
         var cold = new Dictionary<string, double>();
         Run(bare, new[] { f }, null);   // warm the disk cache
@@ -95,7 +97,8 @@ public static class Program
             foreach (string start in new[] { "menu", "morrowick" })
                 foreach (string key in results[0].Keys.Where(k => k.StartsWith(start + ":phase-", StringComparison.Ordinal)))
                     Console.WriteLine(FormattableString.Invariant($"{"  " + key,-44}{"",12}{Median(key),12:F1}"));
-            try { Directory.Delete(pictures, recursive: true); } catch (IOException) { }
+            foreach (string kept in new[] { pictures, sounds })
+            try { Directory.Delete(kept, recursive: true); } catch (IOException) { }
             return 0;
         }
         string first = $"tour-{sizes[0].H}:";
@@ -129,7 +132,8 @@ public static class Program
                 p.WaitForExit();
             }
         }
-        try { Directory.Delete(pictures, recursive: true); } catch (IOException) { }
+        foreach (string kept in new[] { pictures, sounds })
+            try { Directory.Delete(kept, recursive: true); } catch (IOException) { }
         return 0;
     }
 

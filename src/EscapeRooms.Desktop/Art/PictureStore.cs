@@ -42,9 +42,12 @@ public sealed class PictureStore : IArtRasterizer
     }
 
     /// <summary>The folder from <see cref="FolderVariable"/>, else the user's cache folder; null when switched off.</summary>
-    public static string? DefaultFolder()
+    public static string? DefaultFolder() => CacheFolder(FolderVariable, "pictures");
+
+    /// <summary>The folder named by <paramref name="variable"/>, else <paramref name="name"/> in the game's folder in the user's cache folder; null when switched off ("off").</summary>
+    internal static string? CacheFolder(string variable, string name)
     {
-        string? asked = Environment.GetEnvironmentVariable(FolderVariable);
+        string? asked = Environment.GetEnvironmentVariable(variable);
         if (string.Equals(asked, "off", StringComparison.OrdinalIgnoreCase)) return null;
         if (!string.IsNullOrWhiteSpace(asked)) return asked;
         string? root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
@@ -55,7 +58,7 @@ public sealed class PictureStore : IArtRasterizer
                  : OperatingSystem.IsMacOS() ? Path.Combine(home, "Library", "Caches")
                  : string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache");
         }
-        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, "EscapeRooms", "pictures");
+        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, "EscapeRooms", name);
     }
 
     /// <summary>Whether the folder holds stored pictures (then the first pictures of a start are most likely there).</summary>

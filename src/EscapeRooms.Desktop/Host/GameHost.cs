@@ -49,6 +49,9 @@ public static class GameHost
     /// </summary>
     private const double ResumeSliceSeconds = 0.100;
 
+    /// <summary>Work kept off the start (reading the kept sounds) begins with the first frame that shows every picture, or after this many frames.</summary>
+    private const int LaterWorkFrames = 30;
+
     public static readonly TimeSpan PreferencesSaveInterval = TimeSpan.FromMilliseconds(250);
 
     public static int Run(GameOptions options, HostSetup? setup = null)
@@ -62,21 +65,35 @@ public static class GameHost
         // catalogue and the world.
         string? pictureFolder = PictureStore.DefaultFolder();
         if (!PictureStore.HoldsPictures(pictureFolder)) _ = Task.Run(SvgRasterizer.WarmUp);
+        bench?.Phase("holds");
         Task<string?> fontFile = GameFonts.StartLookup();
-        Task<Made?> making = Task.Run(() => MakeWorld(options, setup));
-        // The game sounds are made side by side from the start, so neither a game scene as the first scene nor a
-        // later load waits for its music to be synthesised on the main thread. Their scratch buffers (some 90 MB
-        // of the large-object heap, which no later collection would soon touch) go straight back to the system.
-        _ = Task.Run(() =>
+        fontFile.ContinueWith(_ => BenchReport.Mark("font-found"));
+        Task<Made?> making = Task.Run(() => { var m = MakeWorld(options, setup); BenchReport.Mark("world-made"); return m; });
+        // The game's sounds are kept on disk once made. When an earlier start kept them all, they are read back
+        // only once the first picture is on screen (a scene loaded before then reads the few it holds itself);
+        // otherwise they are made side by side from the start, so neither a game scene as the first scene nor a
+        // later load waits for its music to be synthesised on the main thread. The scratch buffers of making them
+        // (some 90 MB of the large-object heap, which no later collection would soon touch) go straight back to
+        // the system.
+        var sounds = SoundStore.DefaultRoot() is { } soundFolder ? new SoundStore(soundFolder, Console.Error.WriteLine) : null;
+        EscapeRooms.Scenes.Audio.SoundSynth.Store = sounds;
+        bool soundsKept = sounds?.HoldsAll == true;
+        Action prepareSounds = () =>
         {
             EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll();
+            BenchReport.Mark("sounds");
+            if (soundsKept) return;
+            sounds?.MarkComplete();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        });
+        };
+        bool soundsLater = soundsKept;
+        if (!soundsKept) _ = Task.Run(prepareSounds);
 
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        bench?.Phase("before-window");
         Raylib.InitWindow(options.Width, options.Height, "EscapeRooms");
         if (!Raylib.IsWindowReady())
         {
@@ -91,6 +108,7 @@ public static class GameHost
         bench?.Phase("window");
 
         Made? made = making.GetAwaiter().GetResult();
+        bench?.Phase("made");
         if (made is null)
         {
             Raylib.CloseWindow();
@@ -117,6 +135,7 @@ public static class GameHost
         using (var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, warn), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
         using (AudioOutput audio = AudioOutput.Open(options.Mute, world.Log.Info))
         {
+            bench?.Phase("resources");
             var text = new TextDrawer(fonts);
             using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
             var input = new DesktopInput();
@@ -177,9 +196,11 @@ public static class GameHost
                 if (screenshotKey) requests.Add(shots.NextFreeName());
                 if (requests.Count > 0 || captureDue) art.WaitForPending();   // screenshots show every picture
 
+                if (frame == 0) bench?.Phase("stepped");
                 art.BeginFrame();
                 Raylib.BeginDrawing();
                 renderer.Draw(world, box, windowWidth, windowHeight);
+                if (frame == 0) bench?.Phase("drawn");
                 if (options.ShowTapAreas) TapAreas.Draw(world.Scene, box, text);
                 foreach (string request in requests)
                 {
@@ -196,6 +217,11 @@ public static class GameHost
                     if (captured) world.Log.Info($"Screenshot written to {captureFile}");
                     exitCode = captured ? 0 : 1;
                     break;
+                }
+                if (soundsLater && (frame >= LaterWorkFrames || (art.MissingThisFrame == 0 && art.ShownThisFrame > 0)))
+                {
+                    soundsLater = false;                       // started once
+                    _ = Task.Run(prepareSounds);
                 }
                 if (bench is not null && bench.FrameShown(art.MissingThisFrame == 0 && art.ShownThisFrame > 0)) break;
                 if (setup.AfterFrame?.Invoke(world, frame) == true) break;

@@ -19,7 +19,9 @@ public static class Startup
     public static int Run(IReadOnlyList<string> args, IDisplayProbe display, TextWriter output, TextWriter errors, Func<GameOptions, int> runGame)
     {
         IReadOnlyCollection<string> scenes = SceneNames();
+        BenchReport.Mark("names");
         CommandLineResult parsed = CommandLine.Parse(args, scenes);
+        BenchReport.Mark("parsed");
         if (!parsed.ShouldRun)
         {
             (parsed.ExitCode == 0 ? output : errors).WriteLine(parsed.Message);
@@ -36,6 +38,7 @@ public static class Startup
         }
 
         DisplayInfo screen = display.Probe();
+        BenchReport.Mark("probed");
         if (!screen.Available)
         {
             errors.WriteLine(NoDisplayLine(screen.Problem));
