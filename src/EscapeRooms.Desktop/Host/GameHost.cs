@@ -248,8 +248,7 @@ public static class GameHost
     /// <summary>The scene catalogue and the world; null (after saying why) when the asked scene does not exist.</summary>
     private static Made? MakeWorld(GameOptions options, HostSetup setup)
     {
-        SceneCatalog catalog = GameScenes.CreateCatalog();
-        DesktopTestScene.Register(catalog);
+        SceneCatalog catalog = Startup.TakeCatalog();
         setup.MoreScenes?.Invoke(catalog);
         string sceneName = options.Scene;
         if (!catalog.Has(sceneName))

@@ -1,3 +1,4 @@
+using EscapeRooms.Engine;
 using EscapeRooms.Desktop.Cli;
 using EscapeRooms.Desktop.Scenes;
 using EscapeRooms.Scenes;
@@ -55,10 +56,23 @@ public static class Startup
     /// <summary>Every scene the command line may name.</summary>
     public static IReadOnlyCollection<string> SceneNames()
     {
-        var catalog = GameScenes.CreateCatalog();
-        DesktopTestScene.Register(catalog);
+        SceneCatalog catalog = NewCatalog();
+        Interlocked.Exchange(ref _checked, catalog);
         return catalog.SceneNames.ToArray();
     }
+
+    private static SceneCatalog? _checked;
+
+    /// <summary>The game's scenes and the desktop layer's own.</summary>
+    public static SceneCatalog NewCatalog()
+    {
+        var catalog = GameScenes.CreateCatalog();
+        DesktopTestScene.Register(catalog);
+        return catalog;
+    }
+
+    /// <summary>The catalogue the command line was checked against (built once for both), or a new one; each is handed out once.</summary>
+    internal static SceneCatalog TakeCatalog() => Interlocked.Exchange(ref _checked, null) ?? NewCatalog();
 
     /// <summary>The window no larger than the screen, and a line saying so when it had to shrink.</summary>
     public static (GameOptions Options, string? Note) FitToScreen(GameOptions options, DisplayInfo screen)
