@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
 
 namespace EscapeRooms.Desktop.Art;
 
@@ -18,12 +17,12 @@ public sealed class PictureStore : IArtRasterizer
     public const string FolderVariable = "ESCAPEROOMS_PICTURE_CACHE";
     public const long DefaultLimitBytes = 256L * 1024 * 1024;
     /// <summary>Changes whenever pictures come out differently for the same file (rasteriser, format).</summary>
-    private const uint FormatVersion = 1;
+    private const uint FormatVersion = 2;
     private static readonly byte[] Magic = "ERPX"u8.ToArray();
     private const int HeaderBytes = 16;
     /// <summary>What draws the pictures: another version of the SVG libraries may draw a file differently.</summary>
-    private static readonly byte[] Drawer = System.Text.Encoding.UTF8.GetBytes(
-        $"{FormatVersion};{typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version};{typeof(Svg.Skia.SKSvg).Assembly.GetName().Version}");
+    private static readonly ulong Drawer = (ulong)EscapeRooms.Desktop.Host.FastHash.Of(System.Text.Encoding.UTF8.GetBytes(
+        $"{FormatVersion};{typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version};{typeof(Svg.Skia.SKSvg).Assembly.GetName().Version}"));
 
     private readonly IArtRasterizer _inner;
     private readonly string? _folder;
@@ -85,12 +84,7 @@ public sealed class PictureStore : IArtRasterizer
         byte[] svg;
         try { svg = File.ReadAllBytes(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        sha.AppendData(Drawer);
-        sha.AppendData(svg);
-        Span<byte> hash = stackalloc byte[32];
-        sha.GetHashAndReset(hash);
-        return Path.Combine(_folder!, $"{Convert.ToHexStringLower(hash[..16])}-{width}x{height}.px");
+        return Path.Combine(_folder!, $"{EscapeRooms.Desktop.Host.FastHash.Hex(svg, Drawer)}-{width}x{height}.px");
     }
 
     private RasterImage? TryRead(string entry, int width, int height)

@@ -54,9 +54,7 @@ public sealed class SoundStore : ISoundStore
         Span<byte> both = stackalloc byte[32];
         scenes.TryWriteBytes(both);
         engine.TryWriteBytes(both[16..]);
-        Span<byte> hash = stackalloc byte[32];
-        System.Security.Cryptography.SHA256.HashData(both, hash);
-        return Convert.ToHexStringLower(hash[..8]) + "-v" + FormatVersion;
+        return EscapeRooms.Desktop.Host.FastHash.Hex(both)[..16] + "-v" + FormatVersion;
     }
 
     /// <summary>Whether every sound of the game was kept by an earlier start of this build (then none needs making before the first picture).</summary>
@@ -180,28 +178,12 @@ public sealed class SoundStore : ISoundStore
     private string EntryFile(string name)
     {
         bool plain = name.Length is > 0 and <= 100 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.') && name[0] != '.';
-        string stem = plain ? name : Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(name))[..16]);
+        string stem = plain ? name : EscapeRooms.Desktop.Host.FastHash.Hex(System.Text.Encoding.UTF8.GetBytes(name));
         return Path.Combine(_folder, stem + ".snd");
     }
 
-    /// <summary>A 64-bit checksum of the samples (four interleaved multiply-xor lanes, so it runs at memory speed).</summary>
-    internal static ulong Checksum(ReadOnlySpan<byte> bytes)
-    {
-        const ulong Prime = 0x100000001B3UL;
-        ulong a = 0xcbf29ce484222325UL, b = a ^ 1, c = a ^ 2, d = a ^ 3;
-        ReadOnlySpan<ulong> words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        int i = 0;
-        for (; i + 4 <= words.Length; i += 4)
-        {
-            a = (a ^ words[i]) * Prime;
-            b = (b ^ words[i + 1]) * Prime;
-            c = (c ^ words[i + 2]) * Prime;
-            d = (d ^ words[i + 3]) * Prime;
-        }
-        for (; i < words.Length; i++) a = (a ^ words[i]) * Prime;
-        foreach (byte rest in bytes[(words.Length * 8)..]) b = (b ^ rest) * Prime;
-        return a ^ (b * 31) ^ (c * 961) ^ (d * 29791) ^ (ulong)bytes.Length;
-    }
+    /// <summary>A checksum of the samples (at memory speed).</summary>
+    internal static ulong Checksum(ReadOnlySpan<byte> bytes) => (ulong)EscapeRooms.Desktop.Host.FastHash.Of(bytes);
 
     private static void TryDelete(string file)
     {

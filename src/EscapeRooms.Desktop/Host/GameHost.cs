@@ -130,7 +130,7 @@ public static class GameHost
         bench?.Phase("world");
 
         int exitCode = 0;
-        using (var fonts = new GameFonts(fontFile, warn))
+        using (var fonts = new GameFonts(fontFile, warn, pictureFolder is null ? null : Path.Combine(pictureFolder, "fonts")))
         using (var effects = new Effects(warn))
         using (var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, warn), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
         using (AudioOutput audio = AudioOutput.Open(options.Mute, world.Log.Info))
