@@ -20,9 +20,14 @@ public sealed class PictureStore : IArtRasterizer
     private const uint FormatVersion = 2;
     private static readonly byte[] Magic = "ERPX"u8.ToArray();
     private const int HeaderBytes = 16;
-    /// <summary>What draws the pictures: another version of the SVG libraries may draw a file differently.</summary>
+    /// <summary>
+    /// What draws the pictures: another version of the SVG libraries may draw a file differently. Read from the
+    /// game's own references, so a start whose pictures are all kept never loads the SVG libraries.
+    /// </summary>
     private static readonly ulong Drawer = (ulong)EscapeRooms.Desktop.Host.FastHash.Of(System.Text.Encoding.UTF8.GetBytes(
-        $"{FormatVersion};{typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version};{typeof(Svg.Skia.SKSvg).Assembly.GetName().Version}"));
+        $"{FormatVersion};" + string.Join(';', typeof(PictureStore).Assembly.GetReferencedAssemblies()
+            .Where(a => a.Name is "SkiaSharp" or "Svg.Skia" or "Svg.Model" or "ShimSkiaSharp")
+            .Select(a => $"{a.Name} {a.Version}").Order(StringComparer.Ordinal))));
 
     private readonly IArtRasterizer _inner;
     private readonly string? _folder;

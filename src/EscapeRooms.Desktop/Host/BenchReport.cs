@@ -90,6 +90,8 @@ internal sealed class BenchReport
         }
         catch (Exception ex) when (ex is IOException or FormatException or UnauthorizedAccessException) { return; }
         Print($"cpu-ms {total:F0}");
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name ?? "?").Order(StringComparer.Ordinal).ToArray();
+        Print($"assemblies {assemblies.Length} {string.Join(',', assemblies)}");
         foreach (var (name, ms) in byName) if (ms > 0) Print($"thread-{name} {ms:F0}");
     }
 
