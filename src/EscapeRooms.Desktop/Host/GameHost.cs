@@ -40,6 +40,8 @@ public static class GameHost
     private sealed record Made(World World, string SceneName, AssetFolders Assets, string? Ffmpeg, SceneCatalog Catalog)
     {
         public bool Mute { get; init; }
+        /// <summary>The run keeper over the world, with the first scene already loaded; null for a replay, which loads its own.</summary>
+        public RunKeeper? Runs { get; init; }
     }
 
     /// <summary>
@@ -125,7 +127,7 @@ public static class GameHost
             world = NewWorld(made, Preferences.Held(null, replay.Journal.Header.Preferences));
             ToConsole(world);
         }
-        using var runs = new RunKeeper(RunKeeper.DefaultFolder(), made.Catalog, world, prefs => NewWorld(made, prefs));
+        using RunKeeper runs = made.Runs ?? new RunKeeper(RunKeeper.DefaultFolder(), made.Catalog, world, prefs => NewWorld(made, prefs));
         runs.WorldChanged += ToConsole;
         bench?.Phase("world");
 
@@ -143,12 +145,6 @@ public static class GameHost
 
             Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (replay is not null) replay.Begin(world);   // checked by OpenReplay
-            else
-            {
-                world.Screen.width = box.ScreenWidth;
-                world.Screen.height = box.ScreenHeight;
-                world.LoadSceneNow(made.SceneName);
-            }
             bench?.Phase("scene");
 
             var clock = Stopwatch.StartNew();
@@ -275,7 +271,16 @@ public static class GameHost
         });
         var world = NewWorld(made, prefs, log);
         if (sceneName != options.Scene) world.Log.Info($"The scene \"{options.Scene}\" is not there yet; starting \"{sceneName}\".");
-        return made with { World = world };
+        if (options.ReplayFile is not null) return made with { World = world };
+
+        // The first scene is built here too, while the window opens: the frame loop first steps the world once it is
+        // complete. It is built for the screen the window is opened at; the first frame sets the window's real size.
+        var runs = new RunKeeper(RunKeeper.DefaultFolder(), catalog, world, p => NewWorld(made, p));
+        Letterbox box = Letterbox.ForWindow(options.Width, options.Height);
+        world.Screen.width = box.ScreenWidth;
+        world.Screen.height = box.ScreenHeight;
+        world.LoadSceneNow(sceneName);
+        return made with { World = world, Runs = runs };
     }
 
     /// <summary>A world of the game with the desktop's videos and sound settings (a run gets one of its own).</summary>
