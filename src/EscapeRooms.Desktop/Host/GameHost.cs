@@ -88,7 +88,7 @@ public static class GameHost
             sounds?.MarkComplete();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         };
-        bool soundsLater = soundsKept;
+        bool soundsLater = soundsKept;                // read once the first picture is on screen
         if (!soundsKept) _ = Task.Run(prepareSounds);
 
         var flags = ConfigFlags.ResizableWindow;
@@ -135,95 +135,101 @@ public static class GameHost
         using (var fonts = new GameFonts(fontFile, warn, pictureFolder is null ? null : Path.Combine(pictureFolder, "fonts")))
         using (var effects = new Effects(warn))
         using (var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, warn), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
-        using (AudioOutput audio = AudioOutput.Open(options.Mute, world.Log.Info))
         {
-            bench?.Phase("resources");
-            var text = new TextDrawer(fonts);
-            using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
-            var input = new DesktopInput();
-            var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
-
-            Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (replay is not null) replay.Begin(world);   // checked by OpenReplay
-            bench?.Phase("scene");
-
-            var clock = Stopwatch.StartNew();
-            double last = 0, played = 0;
-            long frame = 0;
-            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+            // The sound device is opened once the first picture is on screen (it takes a good part of the start on some
+            // systems); the game itself runs the same with or without it, the output joins the sounds where they are.
+            AudioOutput? audio = null;
+            try
             {
-                world = runs.World;
-                double now = clock.Elapsed.TotalSeconds;
-                // whole microseconds: the run's journal keeps a frame's time in two bytes
-                float dt = frame == 0 ? 1f / 60f : JournalTime.Rounded(now - last);
-                last = now;
+                bench?.Phase("resources");
+                var text = new TextDrawer(fonts);
+                using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
+                var input = new DesktopInput();
+                var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
 
-                int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
-                box = Letterbox.ForWindow(windowWidth, windowHeight);
-                bool screenshotKey = false;
-                if (replay is not null)
+                Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                if (replay is not null) replay.Begin(world);   // checked by OpenReplay
+                bench?.Phase("scene");
+
+                var clock = Stopwatch.StartNew();
+                double last = 0, played = 0;
+                long frame = 0;
+                while (!Raylib.WindowShouldClose() && !world.QuitRequested)
                 {
-                    // a journal plays at its own pace, one of its frames per frame of the window; its inputs, not ours
-                    if (!replay.Done)
-                    {
-                        float before = world.Time.time;
-                        replay.Play(world, maxFrames: 1);
-                        played += world.Time.time - before;
-                        if (replay.Done) Console.WriteLine($"Replay finished after {replay.FramesPlayed} frames; state {StateHash.Text(StateHash.Of(world))}");
-                    }
-                }
-                else
-                {
-                    world.Screen.width = box.ScreenWidth;
-                    world.Screen.height = box.ScreenHeight;
-                    input.Poll(world.Input, box);
-                    if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                    screenshotKey = input.WentDown(KeyboardKey.F12);
-                    world.Step(dt);                               // the engine caps a long frame itself
-                    played += Math.Min(dt, GameTime.MaxDeltaTime);
-                    double sliceEnd = clock.Elapsed.TotalSeconds + ResumeSliceSeconds;
-                    runs.AfterFrame(() => clock.Elapsed.TotalSeconds >= sliceEnd);
                     world = runs.World;
-                }
-                audio.Update(world);
+                    double now = clock.Elapsed.TotalSeconds;
+                    // whole microseconds: the run's journal keeps a frame's time in two bytes
+                    float dt = frame == 0 ? 1f / 60f : JournalTime.Rounded(now - last);
+                    last = now;
 
-                List<string> requests = world.TakeCaptureRequests();
-                bool captureDue = options.CaptureFile is not null && played >= options.CaptureAfter;
-                if (screenshotKey) requests.Add(shots.NextFreeName());
-                if (requests.Count > 0 || captureDue) art.WaitForPending();   // screenshots show every picture
+                    int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+                    box = Letterbox.ForWindow(windowWidth, windowHeight);
+                    bool screenshotKey = false;
+                    if (replay is not null)
+                    {
+                        // a journal plays at its own pace, one of its frames per frame of the window; its inputs, not ours
+                        if (!replay.Done)
+                        {
+                            float before = world.Time.time;
+                            replay.Play(world, maxFrames: 1);
+                            played += world.Time.time - before;
+                            if (replay.Done) Console.WriteLine($"Replay finished after {replay.FramesPlayed} frames; state {StateHash.Text(StateHash.Of(world))}");
+                        }
+                    }
+                    else
+                    {
+                        world.Screen.width = box.ScreenWidth;
+                        world.Screen.height = box.ScreenHeight;
+                        input.Poll(world.Input, box);
+                        if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                        screenshotKey = input.WentDown(KeyboardKey.F12);
+                        world.Step(dt);                               // the engine caps a long frame itself
+                        played += Math.Min(dt, GameTime.MaxDeltaTime);
+                        double sliceEnd = clock.Elapsed.TotalSeconds + ResumeSliceSeconds;
+                        runs.AfterFrame(() => clock.Elapsed.TotalSeconds >= sliceEnd);
+                        world = runs.World;
+                    }
+                    audio?.Update(world);
 
-                if (frame == 0) bench?.Phase("stepped");
-                art.BeginFrame();
-                Raylib.BeginDrawing();
-                renderer.Draw(world, box, windowWidth, windowHeight);
-                if (frame == 0) bench?.Phase("drawn");
-                if (options.ShowTapAreas) TapAreas.Draw(world.Scene, box, text);
-                foreach (string request in requests)
-                {
-                    string path = shots.PathFor(request);
-                    if (WriteScreenshot(shots, path, box)) world.Log.Info($"Screenshot written to {path}");
-                }
-                string? captureFile = captureDue ? Path.GetFullPath(options.CaptureFile!) : null;
-                bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);
-                Raylib.EndDrawing();
-                frame++;
+                    List<string> requests = world.TakeCaptureRequests();
+                    bool captureDue = options.CaptureFile is not null && played >= options.CaptureAfter;
+                    if (screenshotKey) requests.Add(shots.NextFreeName());
+                    if (requests.Count > 0 || captureDue) art.WaitForPending();   // screenshots show every picture
 
-                if (captureFile is not null)
-                {
-                    if (captured) world.Log.Info($"Screenshot written to {captureFile}");
-                    exitCode = captured ? 0 : 1;
-                    break;
+                    if (frame == 0) bench?.Phase("stepped");
+                    art.BeginFrame();
+                    Raylib.BeginDrawing();
+                    renderer.Draw(world, box, windowWidth, windowHeight);
+                    if (frame == 0) bench?.Phase("drawn");
+                    if (options.ShowTapAreas) TapAreas.Draw(world.Scene, box, text);
+                    foreach (string request in requests)
+                    {
+                        string path = shots.PathFor(request);
+                        if (WriteScreenshot(shots, path, box)) world.Log.Info($"Screenshot written to {path}");
+                    }
+                    string? captureFile = captureDue ? Path.GetFullPath(options.CaptureFile!) : null;
+                    bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);
+                    Raylib.EndDrawing();
+                    frame++;
+
+                    if (captureFile is not null)
+                    {
+                        if (captured) world.Log.Info($"Screenshot written to {captureFile}");
+                        exitCode = captured ? 0 : 1;
+                        break;
+                    }
+                    if (audio is null && (frame >= LaterWorkFrames || (art.MissingThisFrame == 0 && art.ShownThisFrame > 0)))
+                    {
+                        if (soundsLater) _ = Task.Run(prepareSounds);
+                        audio = AudioOutput.Open(options.Mute, world.Log.Info);
+                    }
+                    if (bench is not null && bench.FrameShown(art.MissingThisFrame == 0 && art.ShownThisFrame > 0)) break;
+                    if (setup.AfterFrame?.Invoke(world, frame) == true) break;
+                    if (setup.AfterFrameShown?.Invoke(world, new ShownFrame(frame, art.ShownThisFrame, art.MissingThisFrame, art.PendingCount, art.ResidentBytes)) == true) break;
+                    if (options.QuitAfter is double quit && played >= quit) break;
                 }
-                if (soundsLater && (frame >= LaterWorkFrames || (art.MissingThisFrame == 0 && art.ShownThisFrame > 0)))
-                {
-                    soundsLater = false;                       // started once
-                    _ = Task.Run(prepareSounds);
-                }
-                if (bench is not null && bench.FrameShown(art.MissingThisFrame == 0 && art.ShownThisFrame > 0)) break;
-                if (setup.AfterFrame?.Invoke(world, frame) == true) break;
-                if (setup.AfterFrameShown?.Invoke(world, new ShownFrame(frame, art.ShownThisFrame, art.MissingThisFrame, art.PendingCount, art.ResidentBytes)) == true) break;
-                if (options.QuitAfter is double quit && played >= quit) break;
             }
+            finally { audio?.Dispose(); }
         }
         world.Prefs.Dispose();                                 // writes a change still pending (a slider just let go)
         Raylib.CloseWindow();
