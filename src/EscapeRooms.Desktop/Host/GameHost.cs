@@ -91,6 +91,16 @@ public static class GameHost
         bool soundsLater = soundsKept;                // read once the first picture is on screen
         if (!soundsKept) _ = Task.Run(prepareSounds);
 
+        // The pictures the last start of this scene showed first are read from the picture folder while the window
+        // opens (uploaded with the first frame). The cache's lines go to the world's log once there is one.
+        World? logTo = null;
+        Action<string> artWarn = line => { if (Volatile.Read(ref logTo) is { } w) w.Log.Warning(line); else Console.Error.WriteLine(line); };
+        var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, artWarn), new RaylibTextureDevice(), artWarn,
+                                              setup.TextureBudgetBytes, rasterizeInBackground: true);
+        string? firstView = options.ReplayFile is null ? FirstView.FileFor(pictureFolder, options.Scene, options.Width, options.Height) : null;
+        foreach (var (path, w, h) in FirstView.Read(firstView, AssetFolders.Find().ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray()))
+            art.Prefetch(path, w, h);
+
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -100,6 +110,7 @@ public static class GameHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened (is there a display? try xvfb-run).");
+            art.Dispose();
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
@@ -113,17 +124,19 @@ public static class GameHost
         bench?.Phase("made");
         if (made is null)
         {
+            art.Dispose();
             Raylib.CloseWindow();
             return 2;
         }
         World world = made.World;
+        Volatile.Write(ref logTo, world);
         Action<string> warn = world.Log.Warning;
         JournalPlayer? replay = null;
         if (options.ReplayFile is { } replayFile)
         {
             // a replay changes nothing of the player's own: its preferences are the run's, and none are written
             replay = OpenReplay(replayFile, made.Catalog);
-            if (replay is null) { Raylib.CloseWindow(); return 1; }
+            if (replay is null) { art.Dispose(); Raylib.CloseWindow(); return 1; }
             world = NewWorld(made, Preferences.Held(null, replay.Journal.Header.Preferences));
             ToConsole(world);
         }
@@ -134,7 +147,7 @@ public static class GameHost
         int exitCode = 0;
         using (var fonts = new GameFonts(fontFile, warn, pictureFolder is null ? null : Path.Combine(pictureFolder, "fonts")))
         using (var effects = new Effects(warn))
-        using (var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, warn), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
+        using (art)
         {
             // The sound device is opened once the first picture is on screen (it takes a good part of the start on some
             // systems); the game itself runs the same with or without it, the output joins the sounds where they are.
@@ -220,6 +233,11 @@ public static class GameHost
                     }
                     if (audio is null && (frame >= LaterWorkFrames || (art.MissingThisFrame == 0 && art.ShownThisFrame > 0)))
                     {
+                        if (art.MissingThisFrame == 0 && firstView is not null)
+                        {
+                            var shown = art.DrawnThisFrame();
+                            _ = Task.Run(() => FirstView.Write(firstView, shown));
+                        }
                         if (soundsLater) _ = Task.Run(prepareSounds);
                         audio = AudioOutput.Open(options.Mute, world.Log.Info);
                     }
