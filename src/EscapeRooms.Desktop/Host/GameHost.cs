@@ -62,24 +62,22 @@ public static class GameHost
         BenchReport? bench = BenchReport.FromEnvironment();
         NativeMemory.KeepBigBlocksMapped();
 
-        // Work that needs no window runs while the window opens: the SVG libraries' first use (unless the
-        // pictures drawn by an earlier start are kept), the font search (fontconfig), and building the scene
-        // catalogue and the world.
+        // Work that needs no window runs beside the window's opening: the SVG libraries' first use (unless the
+        // pictures drawn by an earlier start are kept), the font search, the sounds, the scene catalogue, the world
+        // and its first scene, and reading the first frame's pictures. The frame loop joins each before it uses it.
         string? pictureFolder = PictureStore.DefaultFolder();
-        if (!PictureStore.HoldsPictures(pictureFolder)) _ = Task.Run(SvgRasterizer.WarmUp);
-        bench?.Phase("holds");
+        _ = Task.Run(() => { if (!PictureStore.HoldsPictures(pictureFolder)) SvgRasterizer.WarmUp(); });
         Task<string?> fontFile = GameFonts.StartLookup();
         fontFile.ContinueWith(_ => BenchReport.Mark("font-found"));
-        Task<Made?> making = Task.Run(() => { var m = MakeWorld(options, setup); BenchReport.Mark("world-made"); return m; });
+
         // The game's sounds are kept on disk once made. When an earlier start kept them all, they are read back
-        // only once the first picture is on screen (a scene loaded before then reads the few it holds itself);
-        // otherwise they are made side by side from the start, so neither a game scene as the first scene nor a
-        // later load waits for its music to be synthesised on the main thread. The scratch buffers of making them
-        // (some 90 MB of the large-object heap, which no later collection would soon touch) go straight back to
-        // the system.
-        var sounds = SoundStore.DefaultRoot() is { } soundFolder ? new SoundStore(soundFolder, Console.Error.WriteLine) : null;
-        EscapeRooms.Scenes.Audio.SoundSynth.Store = sounds;
-        bool soundsKept = sounds?.HoldsAll == true;
+        // only once the first picture is on screen (the first scene reads the few it holds itself while it is
+        // built); otherwise they are made side by side from the start, so neither a game scene as the first scene
+        // nor a later load waits for its music to be synthesised on the main thread. The scratch buffers of making
+        // them (some 90 MB of the large-object heap, which no later collection would soon touch) go straight back
+        // to the system. The store is in place before the first scene asks for a sound.
+        SoundStore? sounds = null;
+        bool soundsKept = false;
         Action prepareSounds = () =>
         {
             EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll();
@@ -88,18 +86,30 @@ public static class GameHost
             sounds?.MarkComplete();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         };
-        bool soundsLater = soundsKept;                // read once the first picture is on screen
-        if (!soundsKept) _ = Task.Run(prepareSounds);
+        Task<Made?> making = Task.Run(() =>
+        {
+            sounds = SoundStore.DefaultRoot() is { } soundFolder ? new SoundStore(soundFolder, Console.Error.WriteLine) : null;
+            EscapeRooms.Scenes.Audio.SoundSynth.Store = sounds;
+            soundsKept = sounds?.HoldsAll == true;
+            if (!soundsKept) _ = Task.Run(prepareSounds);
+            Made? m = MakeWorld(options, setup);
+            BenchReport.Mark("world-made");
+            return m;
+        });
 
         // The pictures the last start of this scene showed first are read from the picture folder while the window
         // opens (uploaded with the first frame). The cache's lines go to the world's log once there is one.
         World? logTo = null;
         Action<string> artWarn = line => { if (Volatile.Read(ref logTo) is { } w) w.Log.Warning(line); else Console.Error.WriteLine(line); };
-        var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, artWarn), new RaylibTextureDevice(), artWarn,
-                                              setup.TextureBudgetBytes, rasterizeInBackground: true);
         string? firstView = options.ReplayFile is null ? FirstView.FileFor(pictureFolder, options.Scene, options.Width, options.Height) : null;
-        foreach (var (path, w, h) in FirstView.Read(firstView, AssetFolders.Find().ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray()))
-            art.Prefetch(path, w, h);
+        Task<TextureCache<Texture2D>> prefetching = Task.Run(() =>
+        {
+            var cache = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, artWarn), new RaylibTextureDevice(), artWarn,
+                                                    setup.TextureBudgetBytes, rasterizeInBackground: true);
+            foreach (var (path, w, h) in FirstView.Read(firstView, AssetFolders.Find().ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray()))
+                cache.Prefetch(path, w, h);
+            return cache;
+        });
 
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;
@@ -107,6 +117,7 @@ public static class GameHost
         Raylib.SetConfigFlags(flags);
         bench?.Phase("before-window");
         Raylib.InitWindow(options.Width, options.Height, "EscapeRooms");
+        TextureCache<Texture2D> art = prefetching.GetAwaiter().GetResult();   // the cache is the main thread's from here on
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened (is there a display? try xvfb-run).");
@@ -121,6 +132,7 @@ public static class GameHost
         bench?.Phase("window");
 
         Made? made = making.GetAwaiter().GetResult();
+        bool soundsLater = soundsKept;                // read once the first picture is on screen
         bench?.Phase("made");
         if (made is null)
         {

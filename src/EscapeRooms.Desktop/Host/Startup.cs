@@ -19,7 +19,8 @@ public static class Startup
     /// <summary>Checks the command line and the display, then runs the game (<paramref name="runGame"/>) with the options.</summary>
     public static int Run(IReadOnlyList<string> args, IDisplayProbe display, TextWriter output, TextWriter errors, Func<GameOptions, int> runGame)
     {
-        IReadOnlyCollection<string> scenes = SceneNames();
+        // The scene catalogue is built beside the reading of the options; a --scene waits for its names.
+        IReadOnlyCollection<string> scenes = new Later(Task.Run(SceneNames));
         BenchReport.Mark("names");
         CommandLineResult parsed = CommandLine.Parse(args, scenes);
         BenchReport.Mark("parsed");
@@ -62,6 +63,14 @@ public static class Startup
     }
 
     private static SceneCatalog? _checked;
+
+    /// <summary>Names that are being made: the first look at them waits for them.</summary>
+    private sealed class Later(Task<IReadOnlyCollection<string>> names) : IReadOnlyCollection<string>
+    {
+        public int Count => names.GetAwaiter().GetResult().Count;
+        public IEnumerator<string> GetEnumerator() => names.GetAwaiter().GetResult().GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     /// <summary>The game's scenes and the desktop layer's own.</summary>
     public static SceneCatalog NewCatalog()
