@@ -25,6 +25,7 @@ public class KeptFilesTests : IDisposable
         }
         Assert.NotEqual(FastHash.Of(new byte[8], seed: 1), FastHash.Of(new byte[8], seed: 2));
         Assert.Equal(FastHash.Of("same text"u8), FastHash.Of("same text"u8));
+        Assert.Equal(FastHash.Of("a name"u8, 7).ToString("x32"), FastHash.Hex("a name"u8, 7));
     }
 
     private static AtlasData Atlas(int size, byte shade = 9) => new()

@@ -36,7 +36,12 @@ internal static class FastHash
     }
 
     /// <summary>The hash as 32 lowercase hex digits.</summary>
-    public static string Hex(ReadOnlySpan<byte> data, ulong seed = 0) => Of(data, seed).ToString("x32");
+    public static string Hex(ReadOnlySpan<byte> data, ulong seed = 0)
+    {
+        UInt128 h = Of(data, seed);
+        return ((ulong)(h >> 64)).ToString("x16", System.Globalization.CultureInfo.InvariantCulture)
+             + ((ulong)h).ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private static ulong Round(ulong lane, ulong word) => BitOperations.RotateLeft(lane + word * K2, 31) * K1;
 
