@@ -50,6 +50,36 @@ public class FirstViewTests : IDisposable
         Assert.Equal(new[] { (card, 507, 427), (bg, 1280, 720) }.Order(), cache.DrawnThisFrame().Order());
     }
 
+    private sealed class GatedRasterizer : IArtRasterizer
+    {
+        public readonly ManualResetEventSlim Gate = new(false);
+        public (float Width, float Height) MeasureFile(string path) => (10, 10);
+        public RasterImage RasterizeFile(string path, int width, int height)
+        {
+            Gate.Wait();
+            return RasterImage.Solid(width, height, 1, 2, 3);
+        }
+    }
+
+    [Fact]
+    public void The_first_frame_waits_only_a_bounded_moment_for_a_picture_still_on_its_way()
+    {
+        string bg = _dir.Write("art/background.svg", "<svg/>");
+        var raster = new GatedRasterizer();
+        using var cache = new TextureCache<int>(raster, new FakeDevice(), _log.Add, TextureCache<int>.DefaultBudgetBytes, rasterizeInBackground: true);
+        Assert.True(cache.WaitForPending(TimeSpan.FromMilliseconds(1)));           // nothing on its way
+        cache.Prefetch(bg, 1280, 720);
+        cache.Prefetch(bg, 1280, 720);                                              // once only
+        Assert.Equal(1, cache.PendingCount);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(cache.WaitForPending(TimeSpan.FromMilliseconds(50)));
+        Assert.InRange(clock.ElapsedMilliseconds, 40, 5000);
+        raster.Gate.Set();
+        Assert.True(cache.WaitForPending(TimeSpan.FromSeconds(30)));
+        cache.BeginFrame();
+        Assert.NotNull(cache.Get(bg, 1280, 720));
+    }
+
     [Fact]
     public void Only_pictures_of_the_games_own_folders_are_read_and_a_damaged_note_is_no_harm()
     {

@@ -194,6 +194,18 @@ public sealed class TextureCache<TTexture> : IDisposable
         CollectFinished();
     }
 
+    /// <summary>
+    /// Waits at most <paramref name="limit"/> for the background rasterisations; true when none is left. What is
+    /// done is uploaded by the next <see cref="BeginFrame"/>.
+    /// </summary>
+    public bool WaitForPending(TimeSpan limit)
+    {
+        Task[] tasks = _pending.Values.ToArray<Task>();
+        if (tasks.Length == 0) return true;
+        try { return Task.WaitAll(tasks, limit); }
+        catch (AggregateException) { return true; }   // all ended, some failed or were dropped: reported when collected
+    }
+
     /// <summary>The magenta stand-in texture, uploaded on first use.</summary>
     public ArtTexture<TTexture> PlaceholderTexture()
     {

@@ -54,6 +54,9 @@ public static class GameHost
     /// <summary>Work kept off the start (reading the kept sounds) begins with the first frame that shows every picture, or after this many frames.</summary>
     private const int LaterWorkFrames = 30;
 
+    /// <summary>How long the first frame waits at most for the pictures read while the window opened.</summary>
+    private static readonly TimeSpan FirstPicturesWait = TimeSpan.FromMilliseconds(150);
+
     public static readonly TimeSpan PreferencesSaveInterval = TimeSpan.FromMilliseconds(250);
 
     public static int Run(GameOptions options, HostSetup? setup = null)
@@ -174,6 +177,9 @@ public static class GameHost
 
                 Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 if (replay is not null) replay.Begin(world);   // checked by OpenReplay
+                // The first frame's pictures read while the window opened come from the picture folder in a few
+                // milliseconds: one still on its way is waited for a moment rather than shown a frame later.
+                if (art.PendingCount > 0) art.WaitForPending(FirstPicturesWait);
                 bench?.Phase("scene");
 
                 var clock = Stopwatch.StartNew();
