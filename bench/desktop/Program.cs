@@ -42,6 +42,10 @@ public static class Program
         Environment.SetEnvironmentVariable("ESCAPEROOMS_PICTURE_CACHE", pictures);
         string sounds = pictures + "-sounds";                       // the kept sounds likewise
         Environment.SetEnvironmentVariable("ESCAPEROOMS_SOUND_CACHE", sounds);
+        // and preferences and runs of their own: a run journal left by a game played on this machine would make
+        // the title's Play ask first, and the tour would wait at the intro for ever
+        string config = pictures + "-config";
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
         var results = new List<Dictionary<string, double>>();
         var cold = new Dictionary<string, double>();
         Run(bare, new[] { f }, null);   // warm the disk cache
@@ -97,7 +101,7 @@ public static class Program
             foreach (string start in new[] { "menu", "morrowick" })
                 foreach (string key in results[0].Keys.Where(k => k.StartsWith(start + ":phase-", StringComparison.Ordinal)))
                     Console.WriteLine(FormattableString.Invariant($"{"  " + key,-44}{"",12}{Median(key),12:F1}"));
-            foreach (string kept in new[] { pictures, sounds })
+            foreach (string kept in new[] { pictures, sounds, config })
             try { Directory.Delete(kept, recursive: true); } catch (IOException) { }
             return 0;
         }
@@ -132,7 +136,7 @@ public static class Program
                 p.WaitForExit();
             }
         }
-        foreach (string kept in new[] { pictures, sounds })
+        foreach (string kept in new[] { pictures, sounds, config })
             try { Directory.Delete(kept, recursive: true); } catch (IOException) { }
         return 0;
     }
