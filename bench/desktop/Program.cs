@@ -33,6 +33,8 @@ public static class Program
         int runs = Option(args, "--runs", 3), frames = Option(args, "--frames", 50), views = Option(args, "--views", 100);
         int logAt = Array.IndexOf(args, "--log");
         if (logAt >= 0 && logAt + 1 < args.Length) Log = new StreamWriter(args[logAt + 1], append: true) { AutoFlush = true };
+        // --start-only times the two starts and nothing else (no tours, no views), with the start-up steps' times
+        bool startOnly = args.Contains("--start-only");
         // --height 720 or 1080 tours one size only
         var sizes = AllSizes.Where(s => Option(args, "--height", 0) is 0 || Option(args, "--height", 0) == s.H).ToArray();
         if (args.Length > 0 && args[0] == "views") return Views(views, Option(args, "--budget-mb", 256));
@@ -54,17 +56,28 @@ public static class Program
         // at each size draws them (a first start ever), the timed runs read them back like every later start.
         string pictures = Path.Combine(Path.GetTempPath(), "escaperooms-bench-pictures-" + Environment.ProcessId);
         void PicturesFor(int height) => Environment.SetEnvironmentVariable("ESCAPEROOMS_PICTURE_CACHE", Path.Combine(pictures, height.ToString(CultureInfo.InvariantCulture)));
-        // Preferences and unfinished runs of the bench's own: the player's stay untouched, every run starts alike.
-        string config = Path.Combine(Path.GetTempPath(), "escaperooms-bench-config-" + Environment.ProcessId);
+        string sounds = pictures + "-sounds";                       // the kept sounds likewise
+        Environment.SetEnvironmentVariable("ESCAPEROOMS_SOUND_CACHE", sounds);
+        // Preferences and unfinished runs of the bench's own: the player's stay untouched, every run starts alike (a run
+        // journal left by a game played on this machine would make the title's Play ask first, and a tour would wait).
+        string config = pictures + "-config";
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
         var results = new List<Dictionary<string, double>>();
         var cold = new Dictionary<string, double>();
         Run(bare, new[] { f }, null);   // warm the disk cache
-        foreach (var (w, h) in sizes)
+        if (startOnly)
         {
-            PicturesFor(h);
-            Merge(cold, $"tour-{h}:", Run(self, TourArgs(1, w, h), null, $"first tour at {h}p, pictures not yet kept"));
+            // the first pictures of both starts drawn and kept once, as any earlier start leaves them
+            PicturesFor(720);
+            Run(game, new[] { "--scene", "SelectionMenu", "--mute", "--size", "1280x720" }, 30);
+            Run(game, new[] { "--scene", "Morrowick", "--mute", "--size", "1280x720" }, 30);
         }
+        else
+            foreach (var (w, h) in sizes)
+            {
+                PicturesFor(h);
+                Merge(cold, $"tour-{h}:", Run(self, TourArgs(1, w, h), null, $"first tour at {h}p, pictures not yet kept"));
+            }
         for (int i = 0; i < runs; i++)
         {
             var r = new Dictionary<string, double>();
@@ -74,7 +87,7 @@ public static class Program
             Merge(r, "menu:", Run(game, new[] { "--scene", "SelectionMenu", "--mute", "--size", "1280x720" }, 30));
             Merge(r, "bare-720b:", Run(bare, new[] { f, "1280", "720" }, null));
             Merge(r, "morrowick:", Run(game, new[] { "--scene", "Morrowick", "--mute", "--size", "1280x720" }, 30));
-            foreach (var (w, h) in sizes)
+            foreach (var (w, h) in startOnly ? Array.Empty<(int, int)>() : sizes)
             {
                 Merge(r, $"bare-{h}x:", Run(bare, new[] { f, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture) }, null));
                 PicturesFor(h);
@@ -102,6 +115,16 @@ public static class Program
         Row("start to picture shown, menu (ms)", "bare-720:first-frame-ms", "menu:picture-ms");
         Row("start to first frame, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:first-frame-ms");
         Row("start to picture shown, Morrowick (ms)", "bare-720b:first-frame-ms", "morrowick:picture-ms");
+        if (startOnly)
+        {
+            // the game's start-up steps ("phase-NAME-ms", from process start), medians
+            foreach (string start in new[] { "menu", "morrowick" })
+                foreach (string key in results[0].Keys.Where(k => k.StartsWith(start + ":phase-", StringComparison.Ordinal)))
+                    Console.WriteLine(FormattableString.Invariant($"{"  " + key,-44}{"",12}{Median(key),12:F1}"));
+            foreach (string kept in new[] { pictures, sounds, config })
+            try { Directory.Delete(kept, recursive: true); } catch (IOException) { }
+            return 0;
+        }
         string first = $"tour-{sizes[0].H}:";
         foreach (var (click, label) in Clicks)
             Console.WriteLine(FormattableString.Invariant($"{"click to next picture, " + label + " (ms)",-56}{"",12}{Median(first + "click-" + click),12:F1}"));
@@ -147,8 +170,8 @@ public static class Program
                 p.WaitForExit();
             }
         }
-        try { Directory.Delete(pictures, recursive: true); } catch (IOException) { }
-        try { Directory.Delete(config, recursive: true); } catch (IOException) { }
+        foreach (string kept in new[] { pictures, sounds, config })
+            try { Directory.Delete(kept, recursive: true); } catch (IOException) { }
         Progress("done");
         return 0;
     }
@@ -200,7 +223,6 @@ public static class Program
         return Path.Combine(repo, project, "bin", "Release", "net10.0", dll);
     }
 
-    /// <summary>Runs one program to the end and reads its "name value…" lines.</summary>
     /// <summary>Runs one program to the end and reads its "name value…" lines; a tour's progress goes to the error stream.</summary>
     private static Dictionary<string, double> Run(string dll, string[] args, int? benchFrames, string? progress = null)
     {

@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        BenchReport.Mark("main");
         // "--replay FILE --fast" needs no window and no display: the journal is played headless.
         if (args.Contains("--fast") && CommandLine.Parse(args) is { ShouldRun: true, Options: { ReplayFile: { } journal, Fast: true } })
             return GameHost.ReplayFast(journal);

@@ -37,6 +37,16 @@ public class FontLocatorTests
     }
 
     [Fact]
+    public void DejaVu_where_the_system_installs_it_is_taken_without_asking_fontconfig()
+    {
+        using var dir = new TempFolder();
+        string known = dir.Write("usr/share/fonts/TTF/DejaVuSans.ttf", "");
+        string? found = new FontLocator(() => throw new InvalidOperationException("fontconfig asked"), Array.Empty<string>(),
+                                        new[] { Path.Combine(dir.Path, "absent/DejaVuSans.ttf"), known }).Find();
+        Assert.Equal(known, found);
+    }
+
+    [Fact]
     public void The_glyph_set_covers_german_text()
     {
         int[] cps = FontLocator.GameCodepoints();

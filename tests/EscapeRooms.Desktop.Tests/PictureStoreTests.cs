@@ -104,5 +104,13 @@ public class PictureStoreTests : IDisposable
         Assert.Single(_log);
     }
 
+    [Fact]
+    public void Kept_pictures_are_named_after_the_svg_libraries_the_game_is_built_with()
+    {
+        var names = typeof(PictureStore).Assembly.GetReferencedAssemblies().Select(a => a.Name).ToList();
+        Assert.Contains("SkiaSharp", names);
+        Assert.Contains("Svg.Skia", names);
+    }
+
     public void Dispose() => _dir.Dispose();
 }

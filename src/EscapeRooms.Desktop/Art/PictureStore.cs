@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
 
 namespace EscapeRooms.Desktop.Art;
 
@@ -18,12 +17,17 @@ public sealed class PictureStore : IArtRasterizer
     public const string FolderVariable = "ESCAPEROOMS_PICTURE_CACHE";
     public const long DefaultLimitBytes = 256L * 1024 * 1024;
     /// <summary>Changes whenever pictures come out differently for the same file (rasteriser, format).</summary>
-    private const uint FormatVersion = 1;
+    private const uint FormatVersion = 2;
     private static readonly byte[] Magic = "ERPX"u8.ToArray();
     private const int HeaderBytes = 16;
-    /// <summary>What draws the pictures: another version of the SVG libraries may draw a file differently.</summary>
-    private static readonly byte[] Drawer = System.Text.Encoding.UTF8.GetBytes(
-        $"{FormatVersion};{typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version};{typeof(Svg.Skia.SKSvg).Assembly.GetName().Version}");
+    /// <summary>
+    /// What draws the pictures: another version of the SVG libraries may draw a file differently. Read from the
+    /// game's own references, so a start whose pictures are all kept never loads the SVG libraries.
+    /// </summary>
+    private static readonly ulong Drawer = (ulong)EscapeRooms.Desktop.Host.FastHash.Of(System.Text.Encoding.UTF8.GetBytes(
+        $"{FormatVersion};" + string.Join(';', typeof(PictureStore).Assembly.GetReferencedAssemblies()
+            .Where(a => a.Name is "SkiaSharp" or "Svg.Skia" or "Svg.Model" or "ShimSkiaSharp")
+            .Select(a => $"{a.Name} {a.Version}").Order(StringComparer.Ordinal))));
 
     private readonly IArtRasterizer _inner;
     private readonly string? _folder;
@@ -42,9 +46,12 @@ public sealed class PictureStore : IArtRasterizer
     }
 
     /// <summary>The folder from <see cref="FolderVariable"/>, else the user's cache folder; null when switched off.</summary>
-    public static string? DefaultFolder()
+    public static string? DefaultFolder() => CacheFolder(FolderVariable, "pictures");
+
+    /// <summary>The folder named by <paramref name="variable"/>, else <paramref name="name"/> in the game's folder in the user's cache folder; null when switched off ("off").</summary>
+    internal static string? CacheFolder(string variable, string name)
     {
-        string? asked = Environment.GetEnvironmentVariable(FolderVariable);
+        string? asked = Environment.GetEnvironmentVariable(variable);
         if (string.Equals(asked, "off", StringComparison.OrdinalIgnoreCase)) return null;
         if (!string.IsNullOrWhiteSpace(asked)) return asked;
         string? root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
@@ -55,7 +62,7 @@ public sealed class PictureStore : IArtRasterizer
                  : OperatingSystem.IsMacOS() ? Path.Combine(home, "Library", "Caches")
                  : string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache");
         }
-        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, "EscapeRooms", "pictures");
+        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, "EscapeRooms", name);
     }
 
     /// <summary>Whether the folder holds stored pictures (then the first pictures of a start are most likely there).</summary>
@@ -82,12 +89,7 @@ public sealed class PictureStore : IArtRasterizer
         byte[] svg;
         try { svg = File.ReadAllBytes(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        sha.AppendData(Drawer);
-        sha.AppendData(svg);
-        Span<byte> hash = stackalloc byte[32];
-        sha.GetHashAndReset(hash);
-        return Path.Combine(_folder!, $"{Convert.ToHexStringLower(hash[..16])}-{width}x{height}.px");
+        return Path.Combine(_folder!, $"{EscapeRooms.Desktop.Host.FastHash.Hex(svg, Drawer)}-{width}x{height}.px");
     }
 
     private RasterImage? TryRead(string entry, int width, int height)

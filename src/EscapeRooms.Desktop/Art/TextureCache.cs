@@ -159,6 +159,31 @@ public sealed class TextureCache<TTexture> : IDisposable
         return Use(Add(path, image));
     }
 
+    /// <summary>
+    /// Starts rasterising a picture that is likely to be asked for soon (the first frame's pictures, while the window
+    /// opens), so that it is ready when it is. Needs background rasterising; does nothing for a picture already there
+    /// or on its way. A picture no frame asks for is dropped like any other unwanted one.
+    /// </summary>
+    public void Prefetch(string path, int width, int height)
+    {
+        if (_workers is null || _broken.Contains(path)) return;
+        (width, height) = SvgRasterizer.LimitSize(Math.Max(1, width), Math.Max(1, height));
+        var key = (path, width, height);
+        if (_entries.ContainsKey(key) || _pending.ContainsKey(key)) return;
+        var cancel = new CancellationTokenSource();
+        _pending[key] = _workers.Run(() => _rasterizer.RasterizeFile(path, width, height), cancel.Token);
+        _wanted[key] = (_frame, cancel);
+    }
+
+    /// <summary>The pictures handed out for drawing since <see cref="BeginFrame"/>, at their rasterised sizes.</summary>
+    public List<(string Path, int Width, int Height)> DrawnThisFrame()
+    {
+        var drawn = new List<(string, int, int)>();
+        foreach (Entry e in _lru)
+            if (e.LastUsedFrame == _frame) drawn.Add((e.Path, e.Width, e.Height));
+        return drawn;
+    }
+
     /// <summary>Waits for every background rasterisation to finish and uploads the results (for screenshots and tests).</summary>
     public void WaitForPending()
     {
@@ -167,6 +192,18 @@ public sealed class TextureCache<TTexture> : IDisposable
             try { task.Wait(); } catch (AggregateException) { /* reported by CollectFinished */ }
         }
         CollectFinished();
+    }
+
+    /// <summary>
+    /// Waits at most <paramref name="limit"/> for the background rasterisations; true when none is left. What is
+    /// done is uploaded by the next <see cref="BeginFrame"/>.
+    /// </summary>
+    public bool WaitForPending(TimeSpan limit)
+    {
+        Task[] tasks = _pending.Values.ToArray<Task>();
+        if (tasks.Length == 0) return true;
+        try { return Task.WaitAll(tasks, limit); }
+        catch (AggregateException) { return true; }   // all ended, some failed or were dropped: reported when collected
     }
 
     /// <summary>The magenta stand-in texture, uploaded on first use.</summary>

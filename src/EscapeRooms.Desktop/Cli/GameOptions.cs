@@ -180,7 +180,8 @@ public static class CommandLine
                 else if (sceneNames is not null && ResolveScene(asked, sceneNames) is null)
                     r.AddError($"There is no scene \"{Show(asked)}\". Scenes: {string.Join(", ", sceneNames.Order(StringComparer.Ordinal))}");
             });
-            if (sceneNames is not null) Scene.CompletionSources.Add(sceneNames.Order(StringComparer.Ordinal).ToArray());
+            // listed only when completions are asked for, so parsing need not wait for the names
+            if (sceneNames is not null) Scene.CompletionSources.Add(_ => sceneNames.Order(StringComparer.Ordinal).Select(n => new System.CommandLine.Completions.CompletionItem(n)));
             ScreenshotDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--screenshot-dir needs a folder."); });
             Capture.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--capture needs a file name."); });
             Replay.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--replay needs a journal file."); });

@@ -43,6 +43,7 @@ internal sealed class BenchReport
         {
             _artReady = true;
             Print($"picture-ms {SinceStart:F1}");
+            PrintThreadTimes();
         }
         else if (_artReady && _lastTick != 0) _frames.Add(Stopwatch.GetElapsedTime(_lastTick, now).TotalMilliseconds);
         _lastTick = now;
@@ -55,7 +56,44 @@ internal sealed class BenchReport
     }
 
     /// <summary>A start-up step's time since the process started ("phase-NAME-ms N").</summary>
-    public void Phase(string name) => Print($"phase-{name}-ms {SinceStart:F1}");
+    public void Phase(string name) => Mark(name);
+
+    private static readonly bool On = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 };
+    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+
+    /// <summary>When the bench runs: a start-up step's time since the process started, and the methods compiled so far.</summary>
+    public static void Mark(string name)
+    {
+        if (!On) return;
+        Print($"phase-{name}-ms {(DateTime.UtcNow - ProcessStart).TotalMilliseconds:F1}");
+        Print($"phase-{name}-jit {System.Runtime.JitInfo.GetCompiledMethodCount()} {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} [{Environment.CurrentManagedThreadId}]");
+    }
+
+    /// <summary>The CPU time each thread of the process has used so far ("cpu-ms TOTAL", "thread NAME MS").</summary>
+    private static void PrintThreadTimes()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        double tick = 10.0, total = 0;
+        var byName = new SortedDictionary<string, double>(StringComparer.Ordinal);
+        try
+        {
+            foreach (string task in Directory.GetDirectories("/proc/self/task"))
+            {
+                string stat = File.ReadAllText(Path.Combine(task, "stat"));
+                int close = stat.LastIndexOf(')');
+                string name = stat[(stat.IndexOf('(') + 1)..close].Replace(' ', '_');
+                string[] f = stat[(close + 2)..].Split(' ');
+                double ms = (long.Parse(f[11], CultureInfo.InvariantCulture) + long.Parse(f[12], CultureInfo.InvariantCulture)) * tick;
+                total += ms;
+                byName[name] = byName.GetValueOrDefault(name) + ms;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or FormatException or UnauthorizedAccessException) { return; }
+        Print($"cpu-ms {total:F0}");
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name ?? "?").Order(StringComparer.Ordinal).ToArray();
+        Print($"assemblies {assemblies.Length} {string.Join(',', assemblies)}");
+        foreach (var (name, ms) in byName) if (ms > 0) Print($"thread-{name} {ms:F0}");
+    }
 
     public static void Print(FormattableString line)
     {

@@ -40,6 +40,8 @@ public static class GameHost
     private sealed record Made(World World, string SceneName, AssetFolders Assets, string? Ffmpeg, SceneCatalog Catalog)
     {
         public bool Mute { get; init; }
+        /// <summary>The run keeper over the world, with the first scene already loaded; null for a replay, which loads its own.</summary>
+        public RunKeeper? Runs { get; init; }
     }
 
     /// <summary>
@@ -49,6 +51,12 @@ public static class GameHost
     /// </summary>
     private const double ResumeSliceSeconds = 0.100;
 
+    /// <summary>Work kept off the start (reading the kept sounds) begins with the first frame that shows every picture, or after this many frames.</summary>
+    private const int LaterWorkFrames = 30;
+
+    /// <summary>How long the first frame waits at most for the pictures read while the window opened.</summary>
+    private static readonly TimeSpan FirstPicturesWait = TimeSpan.FromMilliseconds(150);
+
     public static readonly TimeSpan PreferencesSaveInterval = TimeSpan.FromMilliseconds(250);
 
     public static int Run(GameOptions options, HostSetup? setup = null)
@@ -57,30 +65,66 @@ public static class GameHost
         BenchReport? bench = BenchReport.FromEnvironment();
         NativeMemory.KeepBigBlocksMapped();
 
-        // Work that needs no window runs while the window opens: the SVG libraries' first use (unless the
-        // pictures drawn by an earlier start are kept), the font search (fontconfig), and building the scene
-        // catalogue and the world.
+        // Work that needs no window runs beside the window's opening: the SVG libraries' first use (unless the
+        // pictures drawn by an earlier start are kept), the font search, the sounds, the scene catalogue, the world
+        // and its first scene, and reading the first frame's pictures. The frame loop joins each before it uses it.
         string? pictureFolder = PictureStore.DefaultFolder();
-        if (!PictureStore.HoldsPictures(pictureFolder)) _ = Task.Run(SvgRasterizer.WarmUp);
+        _ = Task.Run(() => { if (!PictureStore.HoldsPictures(pictureFolder)) SvgRasterizer.WarmUp(); });
         Task<string?> fontFile = GameFonts.StartLookup();
-        Task<Made?> making = Task.Run(() => MakeWorld(options, setup));
-        // The game sounds are made side by side from the start, so neither a game scene as the first scene nor a
-        // later load waits for its music to be synthesised on the main thread. Their scratch buffers (some 90 MB
-        // of the large-object heap, which no later collection would soon touch) go straight back to the system.
-        _ = Task.Run(() =>
+        fontFile.ContinueWith(_ => BenchReport.Mark("font-found"));
+
+        // The game's sounds are kept on disk once made. When an earlier start kept them all, they are read back
+        // only once the first picture is on screen (the first scene reads the few it holds itself while it is
+        // built); otherwise they are made side by side from the start, so neither a game scene as the first scene
+        // nor a later load waits for its music to be synthesised on the main thread. The scratch buffers of making
+        // them (some 90 MB of the large-object heap, which no later collection would soon touch) go straight back
+        // to the system. The store is in place before the first scene asks for a sound.
+        SoundStore? sounds = null;
+        bool soundsKept = false;
+        Action prepareSounds = () =>
         {
             EscapeRooms.Scenes.Audio.SoundSynth.PrepareAll();
+            BenchReport.Mark("sounds");
+            if (soundsKept) return;
+            sounds?.MarkComplete();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        };
+        Task<Made?> making = Task.Run(() =>
+        {
+            sounds = SoundStore.DefaultRoot() is { } soundFolder ? new SoundStore(soundFolder, Console.Error.WriteLine) : null;
+            EscapeRooms.Scenes.Audio.SoundSynth.Store = sounds;
+            soundsKept = sounds?.HoldsAll == true;
+            if (!soundsKept) _ = Task.Run(prepareSounds);
+            Made? m = MakeWorld(options, setup);
+            BenchReport.Mark("world-made");
+            return m;
+        });
+
+        // The pictures the last start of this scene showed first are read from the picture folder while the window
+        // opens (uploaded with the first frame). The cache's lines go to the world's log once there is one.
+        World? logTo = null;
+        Action<string> artWarn = line => { if (Volatile.Read(ref logTo) is { } w) w.Log.Warning(line); else Console.Error.WriteLine(line); };
+        string? firstView = options.ReplayFile is null ? FirstView.FileFor(pictureFolder, options.Scene, options.Width, options.Height) : null;
+        Task<TextureCache<Texture2D>> prefetching = Task.Run(() =>
+        {
+            var cache = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, artWarn), new RaylibTextureDevice(), artWarn,
+                                                    setup.TextureBudgetBytes, rasterizeInBackground: true);
+            foreach (var (path, w, h) in FirstView.Read(firstView, AssetFolders.Find().ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray()))
+                cache.Prefetch(path, w, h);
+            return cache;
         });
 
         var flags = ConfigFlags.ResizableWindow;
         if (bench is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        bench?.Phase("before-window");
         Raylib.InitWindow(options.Width, options.Height, "EscapeRooms");
+        TextureCache<Texture2D> art = prefetching.GetAwaiter().GetResult();   // the cache is the main thread's from here on
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened (is there a display? try xvfb-run).");
+            art.Dispose();
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
@@ -91,117 +135,137 @@ public static class GameHost
         bench?.Phase("window");
 
         Made? made = making.GetAwaiter().GetResult();
+        bool soundsLater = soundsKept;                // read once the first picture is on screen
+        bench?.Phase("made");
         if (made is null)
         {
+            art.Dispose();
             Raylib.CloseWindow();
             return 2;
         }
         World world = made.World;
+        Volatile.Write(ref logTo, world);
         Action<string> warn = world.Log.Warning;
         JournalPlayer? replay = null;
         if (options.ReplayFile is { } replayFile)
         {
             // a replay changes nothing of the player's own: its preferences are the run's, and none are written
             replay = OpenReplay(replayFile, made.Catalog);
-            if (replay is null) { Raylib.CloseWindow(); return 1; }
+            if (replay is null) { art.Dispose(); Raylib.CloseWindow(); return 1; }
             world = NewWorld(made, Preferences.Held(null, replay.Journal.Header.Preferences));
             ToConsole(world);
         }
-        using var runs = new RunKeeper(RunKeeper.DefaultFolder(), made.Catalog, world, prefs => NewWorld(made, prefs));
+        using RunKeeper runs = made.Runs ?? new RunKeeper(RunKeeper.DefaultFolder(), made.Catalog, world, prefs => NewWorld(made, prefs));
         runs.WorldChanged += ToConsole;
         bench?.Phase("world");
 
         int exitCode = 0;
-        using (var fonts = new GameFonts(fontFile, warn))
+        using (var fonts = new GameFonts(fontFile, warn, pictureFolder is null ? null : Path.Combine(pictureFolder, "fonts")))
         using (var effects = new Effects(warn))
-        using (var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, warn), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
-        using (AudioOutput audio = AudioOutput.Open(options.Mute, world.Log.Info))
+        using (art)
         {
-            var text = new TextDrawer(fonts);
-            using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
-            var input = new DesktopInput();
-            var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
-
-            Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (replay is not null) replay.Begin(world);   // checked by OpenReplay
-            else
+            // The sound device is opened once the first picture is on screen (it takes a good part of the start on some
+            // systems); the game itself runs the same with or without it, the output joins the sounds where they are.
+            AudioOutput? audio = null;
+            try
             {
-                world.Screen.width = box.ScreenWidth;
-                world.Screen.height = box.ScreenHeight;
-                world.LoadSceneNow(made.SceneName);
-            }
-            bench?.Phase("scene");
+                bench?.Phase("resources");
+                var text = new TextDrawer(fonts);
+                using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
+                var input = new DesktopInput();
+                var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
 
-            var clock = Stopwatch.StartNew();
-            double last = 0, played = 0;
-            long frame = 0;
-            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
-            {
-                world = runs.World;
-                double now = clock.Elapsed.TotalSeconds;
-                // whole microseconds: the run's journal keeps a frame's time in two bytes
-                float dt = frame == 0 ? 1f / 60f : JournalTime.Rounded(now - last);
-                last = now;
+                Letterbox box = Letterbox.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                if (replay is not null) replay.Begin(world);   // checked by OpenReplay
+                // The first frame's pictures read while the window opened come from the picture folder in a few
+                // milliseconds: one still on its way is waited for a moment rather than shown a frame later.
+                if (art.PendingCount > 0) art.WaitForPending(FirstPicturesWait);
+                bench?.Phase("scene");
 
-                int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
-                box = Letterbox.ForWindow(windowWidth, windowHeight);
-                bool screenshotKey = false;
-                if (replay is not null)
+                var clock = Stopwatch.StartNew();
+                double last = 0, played = 0;
+                long frame = 0;
+                while (!Raylib.WindowShouldClose() && !world.QuitRequested)
                 {
-                    // a journal plays at its own pace, one of its frames per frame of the window; its inputs, not ours
-                    if (!replay.Done)
-                    {
-                        float before = world.Time.time;
-                        replay.Play(world, maxFrames: 1);
-                        played += world.Time.time - before;
-                        if (replay.Done) Console.WriteLine($"Replay finished after {replay.FramesPlayed} frames; state {StateHash.Text(StateHash.Of(world))}");
-                    }
-                }
-                else
-                {
-                    world.Screen.width = box.ScreenWidth;
-                    world.Screen.height = box.ScreenHeight;
-                    input.Poll(world.Input, box);
-                    if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                    screenshotKey = input.WentDown(KeyboardKey.F12);
-                    world.Step(dt);                               // the engine caps a long frame itself
-                    played += Math.Min(dt, GameTime.MaxDeltaTime);
-                    double sliceEnd = clock.Elapsed.TotalSeconds + ResumeSliceSeconds;
-                    runs.AfterFrame(() => clock.Elapsed.TotalSeconds >= sliceEnd);
                     world = runs.World;
-                }
-                audio.Update(world);
+                    double now = clock.Elapsed.TotalSeconds;
+                    // whole microseconds: the run's journal keeps a frame's time in two bytes
+                    float dt = frame == 0 ? 1f / 60f : JournalTime.Rounded(now - last);
+                    last = now;
 
-                List<string> requests = world.TakeCaptureRequests();
-                bool captureDue = options.CaptureFile is not null && played >= options.CaptureAfter;
-                if (screenshotKey) requests.Add(shots.NextFreeName());
-                if (requests.Count > 0 || captureDue) art.WaitForPending();   // screenshots show every picture
+                    int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+                    box = Letterbox.ForWindow(windowWidth, windowHeight);
+                    bool screenshotKey = false;
+                    if (replay is not null)
+                    {
+                        // a journal plays at its own pace, one of its frames per frame of the window; its inputs, not ours
+                        if (!replay.Done)
+                        {
+                            float before = world.Time.time;
+                            replay.Play(world, maxFrames: 1);
+                            played += world.Time.time - before;
+                            if (replay.Done) Console.WriteLine($"Replay finished after {replay.FramesPlayed} frames; state {StateHash.Text(StateHash.Of(world))}");
+                        }
+                    }
+                    else
+                    {
+                        world.Screen.width = box.ScreenWidth;
+                        world.Screen.height = box.ScreenHeight;
+                        input.Poll(world.Input, box);
+                        if (input.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                        screenshotKey = input.WentDown(KeyboardKey.F12);
+                        world.Step(dt);                               // the engine caps a long frame itself
+                        played += Math.Min(dt, GameTime.MaxDeltaTime);
+                        double sliceEnd = clock.Elapsed.TotalSeconds + ResumeSliceSeconds;
+                        runs.AfterFrame(() => clock.Elapsed.TotalSeconds >= sliceEnd);
+                        world = runs.World;
+                    }
+                    audio?.Update(world);
 
-                art.BeginFrame();
-                Raylib.BeginDrawing();
-                renderer.Draw(world, box, windowWidth, windowHeight);
-                if (options.ShowTapAreas) TapAreas.Draw(world.Scene, box, text);
-                foreach (string request in requests)
-                {
-                    string path = shots.PathFor(request);
-                    if (WriteScreenshot(shots, path, box)) world.Log.Info($"Screenshot written to {path}");
-                }
-                string? captureFile = captureDue ? Path.GetFullPath(options.CaptureFile!) : null;
-                bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);
-                Raylib.EndDrawing();
-                frame++;
+                    List<string> requests = world.TakeCaptureRequests();
+                    bool captureDue = options.CaptureFile is not null && played >= options.CaptureAfter;
+                    if (screenshotKey) requests.Add(shots.NextFreeName());
+                    if (requests.Count > 0 || captureDue) art.WaitForPending();   // screenshots show every picture
 
-                if (captureFile is not null)
-                {
-                    if (captured) world.Log.Info($"Screenshot written to {captureFile}");
-                    exitCode = captured ? 0 : 1;
-                    break;
+                    if (frame == 0) bench?.Phase("stepped");
+                    art.BeginFrame();
+                    Raylib.BeginDrawing();
+                    renderer.Draw(world, box, windowWidth, windowHeight);
+                    if (frame == 0) bench?.Phase("drawn");
+                    if (options.ShowTapAreas) TapAreas.Draw(world.Scene, box, text);
+                    foreach (string request in requests)
+                    {
+                        string path = shots.PathFor(request);
+                        if (WriteScreenshot(shots, path, box)) world.Log.Info($"Screenshot written to {path}");
+                    }
+                    string? captureFile = captureDue ? Path.GetFullPath(options.CaptureFile!) : null;
+                    bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);
+                    Raylib.EndDrawing();
+                    frame++;
+
+                    if (captureFile is not null)
+                    {
+                        if (captured) world.Log.Info($"Screenshot written to {captureFile}");
+                        exitCode = captured ? 0 : 1;
+                        break;
+                    }
+                    if (audio is null && (frame >= LaterWorkFrames || (art.MissingThisFrame == 0 && art.ShownThisFrame > 0)))
+                    {
+                        if (art.MissingThisFrame == 0 && firstView is not null)
+                        {
+                            var shown = art.DrawnThisFrame();
+                            _ = Task.Run(() => FirstView.Write(firstView, shown));
+                        }
+                        if (soundsLater) _ = Task.Run(prepareSounds);
+                        audio = AudioOutput.Open(options.Mute, world.Log.Info);
+                    }
+                    if (bench is not null && bench.FrameShown(art.MissingThisFrame == 0 && art.ShownThisFrame > 0)) break;
+                    if (setup.AfterFrame?.Invoke(world, frame) == true) break;
+                    if (setup.AfterFrameShown?.Invoke(world, new ShownFrame(frame, art.ShownThisFrame, art.MissingThisFrame, art.PendingCount, art.ResidentBytes)) == true) break;
+                    if (options.QuitAfter is double quit && played >= quit) break;
                 }
-                if (bench is not null && bench.FrameShown(art.MissingThisFrame == 0 && art.ShownThisFrame > 0)) break;
-                if (setup.AfterFrame?.Invoke(world, frame) == true) break;
-                if (setup.AfterFrameShown?.Invoke(world, new ShownFrame(frame, art.ShownThisFrame, art.MissingThisFrame, art.PendingCount, art.ResidentBytes)) == true) break;
-                if (options.QuitAfter is double quit && played >= quit) break;
             }
+            finally { audio?.Dispose(); }
         }
         world.Prefs.Dispose();                                 // writes a change still pending (a slider just let go)
         Raylib.CloseWindow();
@@ -222,8 +286,7 @@ public static class GameHost
     /// <summary>The scene catalogue and the world; null (after saying why) when the asked scene does not exist.</summary>
     private static Made? MakeWorld(GameOptions options, HostSetup setup)
     {
-        SceneCatalog catalog = GameScenes.CreateCatalog();
-        DesktopTestScene.Register(catalog);
+        SceneCatalog catalog = Startup.TakeCatalog();
         setup.MoreScenes?.Invoke(catalog);
         string sceneName = options.Scene;
         if (!catalog.Has(sceneName))
@@ -250,7 +313,16 @@ public static class GameHost
         });
         var world = NewWorld(made, prefs, log);
         if (sceneName != options.Scene) world.Log.Info($"The scene \"{options.Scene}\" is not there yet; starting \"{sceneName}\".");
-        return made with { World = world };
+        if (options.ReplayFile is not null) return made with { World = world };
+
+        // The first scene is built here too, while the window opens: the frame loop first steps the world once it is
+        // complete. It is built for the screen the window is opened at; the first frame sets the window's real size.
+        var runs = new RunKeeper(RunKeeper.DefaultFolder(), catalog, world, p => NewWorld(made, p));
+        Letterbox box = Letterbox.ForWindow(options.Width, options.Height);
+        world.Screen.width = box.ScreenWidth;
+        world.Screen.height = box.ScreenHeight;
+        world.LoadSceneNow(sceneName);
+        return made with { World = world, Runs = runs };
     }
 
     /// <summary>A world of the game with the desktop's videos and sound settings (a run gets one of its own).</summary>

@@ -1,3 +1,4 @@
+using EscapeRooms.Engine;
 using EscapeRooms.Desktop.Cli;
 using EscapeRooms.Desktop.Scenes;
 using EscapeRooms.Scenes;
@@ -18,8 +19,11 @@ public static class Startup
     /// <summary>Checks the command line and the display, then runs the game (<paramref name="runGame"/>) with the options.</summary>
     public static int Run(IReadOnlyList<string> args, IDisplayProbe display, TextWriter output, TextWriter errors, Func<GameOptions, int> runGame)
     {
-        IReadOnlyCollection<string> scenes = SceneNames();
+        // The scene catalogue is built beside the reading of the options; a --scene waits for its names.
+        IReadOnlyCollection<string> scenes = new Later(Task.Run(SceneNames));
+        BenchReport.Mark("names");
         CommandLineResult parsed = CommandLine.Parse(args, scenes);
+        BenchReport.Mark("parsed");
         if (!parsed.ShouldRun)
         {
             (parsed.ExitCode == 0 ? output : errors).WriteLine(parsed.Message);
@@ -36,6 +40,7 @@ public static class Startup
         }
 
         DisplayInfo screen = display.Probe();
+        BenchReport.Mark("probed");
         if (!screen.Available)
         {
             errors.WriteLine(NoDisplayLine(screen.Problem));
@@ -52,10 +57,31 @@ public static class Startup
     /// <summary>Every scene the command line may name.</summary>
     public static IReadOnlyCollection<string> SceneNames()
     {
-        var catalog = GameScenes.CreateCatalog();
-        DesktopTestScene.Register(catalog);
+        SceneCatalog catalog = NewCatalog();
+        Interlocked.Exchange(ref _checked, catalog);
         return catalog.SceneNames.ToArray();
     }
+
+    private static SceneCatalog? _checked;
+
+    /// <summary>Names that are being made: the first look at them waits for them.</summary>
+    private sealed class Later(Task<IReadOnlyCollection<string>> names) : IReadOnlyCollection<string>
+    {
+        public int Count => names.GetAwaiter().GetResult().Count;
+        public IEnumerator<string> GetEnumerator() => names.GetAwaiter().GetResult().GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
+    /// <summary>The game's scenes and the desktop layer's own.</summary>
+    public static SceneCatalog NewCatalog()
+    {
+        var catalog = GameScenes.CreateCatalog();
+        DesktopTestScene.Register(catalog);
+        return catalog;
+    }
+
+    /// <summary>The catalogue the command line was checked against (built once for both), or a new one; each is handed out once.</summary>
+    internal static SceneCatalog TakeCatalog() => Interlocked.Exchange(ref _checked, null) ?? NewCatalog();
 
     /// <summary>The window no larger than the screen, and a line saying so when it had to shrink.</summary>
     public static (GameOptions Options, string? Note) FitToScreen(GameOptions options, DisplayInfo screen)

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace EscapeRooms.Desktop.Text;
 
-/// <summary>Finds a TTF font for the game's text: fontconfig first, then the usual font folders.</summary>
+/// <summary>
+/// Finds a TTF font for the game's text: DejaVu Sans where the common systems install it (a look at a few files, no
+/// process to start), then fontconfig, then the usual font folders.
+/// </summary>
 public sealed class FontLocator
 {
     public const string PreferredFile = "DejaVuSans.ttf";
@@ -10,16 +13,28 @@ public sealed class FontLocator
 
     private readonly Func<string?> _fcMatch;
     private readonly IReadOnlyList<string> _folders;
+    private readonly IReadOnlyList<string> _knownFiles;
 
-    public FontLocator(Func<string?>? fcMatch = null, IReadOnlyList<string>? folders = null)
+    /// <param name="knownFiles">Where DejaVu Sans is looked for first; by default the usual places, none when <paramref name="folders"/> are given.</param>
+    public FontLocator(Func<string?>? fcMatch = null, IReadOnlyList<string>? folders = null, IReadOnlyList<string>? knownFiles = null)
     {
         _fcMatch = fcMatch ?? RunFcMatch;
         _folders = folders ?? UsualFolders();
+        _knownFiles = knownFiles ?? (folders is null ? UsualFiles : Array.Empty<string>());
     }
+
+    /// <summary>Where Debian and Ubuntu, Fedora, Arch and openSUSE install DejaVu Sans.</summary>
+    public static readonly IReadOnlyList<string> UsualFiles = new[]
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/truetype/DejaVuSans.ttf",
+    };
 
     /// <summary>The path of a usable TTF file, or null when the machine has none (the game then uses the built-in font).</summary>
     public string? Find()
     {
+        foreach (string known in _knownFiles)
+            if (File.Exists(known)) return known;
         string? matched = null;
         try { matched = _fcMatch()?.Trim(); } catch (Exception) { /* no fontconfig: fall through to the folders */ }
         if (!string.IsNullOrEmpty(matched) && IsTrueType(matched) && File.Exists(matched)

@@ -16,13 +16,18 @@ internal sealed class GameFonts : IDisposable
     private readonly Action<string> _log;
     private readonly int[] _codepoints = FontLocator.GameCodepoints();
     private readonly Dictionary<int, Font> _loaded = new();
+    private readonly AtlasStore? _store;
+    private byte[]? _fontBytes;
+    private ulong _fontKey;
     private bool _failed;
 
     /// <param name="lookup">The font file search, started early so it runs while the window opens.</param>
-    public GameFonts(Task<string?> lookup, Action<string> log)
+    /// <param name="atlasFolder">Where atlases made once are kept for later starts; null keeps none.</param>
+    public GameFonts(Task<string?> lookup, Action<string> log, string? atlasFolder = null)
     {
         _lookup = lookup;
         _log = log;
+        _store = atlasFolder is null ? null : new AtlasStore(atlasFolder);
     }
 
     public string? File { get { Resolve(); return _failed ? null : _file; } }
@@ -59,30 +64,84 @@ internal sealed class GameFonts : IDisposable
         return font;
     }
 
+    /// <summary>The font at one size: the atlas an earlier start kept, or one made now (and kept).</summary>
+    private unsafe Font LoadAtlas(int size)
+    {
+        try { _fontBytes ??= System.IO.File.ReadAllBytes(_file!); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return default; }
+        if (_store is not null && _fontKey == 0) _fontKey = AtlasStore.KeyOf(_fontBytes, _codepoints);
+        AtlasData? atlas = _store?.Load(_fontKey, size);
+        if (atlas is null)
+        {
+            atlas = MakeAtlas(_fontBytes, size);
+            if (atlas is null) return default;
+            _store?.Save(_fontKey, atlas);
+        }
+        return ToFont(atlas);
+    }
+
     /// <summary>
     /// The font at one size, as Raylib's own loader makes it, with its smaller sizes (mipmaps) made here on the
     /// CPU: the software GL driver needs most of 200 ms for its first mipmap generation, a simple 2×2 average of
     /// the atlas takes a few milliseconds and looks the same.
     /// </summary>
-    private unsafe Font LoadAtlas(int size)
+    private unsafe AtlasData? MakeAtlas(byte[] file, int size)
     {
-        byte[] file;
-        try { file = System.IO.File.ReadAllBytes(_file!); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return default; }
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* codepoints = _codepoints)
             glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, _codepoints.Length, FontType.Default);
-        if (glyphs == null) return default;
+        if (glyphs == null) return null;
 
         const int padding = 4;                                     // Raylib's own glyph padding
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, padding, 0);
-        Image mipmapped = WithMipmaps(atlas);
-        Raylib.UnloadImage(atlas);
-        Texture2D texture = Raylib.LoadTextureFromImage(mipmapped);
+        Image image = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, padding, 0);
+        Image mipmapped = WithMipmaps(image);
+        Raylib.UnloadImage(image);
+        int count = _codepoints.Length;
+        var atlas = new AtlasData
+        {
+            BaseSize = size, Padding = padding, Glyphs = new int[count * 4], Recs = new float[count * 4],
+            Width = mipmapped.Width, Height = mipmapped.Height, Mipmaps = mipmapped.Mipmaps,
+            Pixels = new Span<byte>(mipmapped.Data, AtlasStore.MipmappedBytes(mipmapped.Width, mipmapped.Height, mipmapped.Mipmaps)).ToArray(),
+        };
+        for (int i = 0; i < count; i++)
+        {
+            atlas.Glyphs[4 * i] = glyphs[i].Value;
+            atlas.Glyphs[4 * i + 1] = glyphs[i].OffsetX;
+            atlas.Glyphs[4 * i + 2] = glyphs[i].OffsetY;
+            atlas.Glyphs[4 * i + 3] = glyphs[i].AdvanceX;
+            atlas.Recs[4 * i] = recs[i].X;
+            atlas.Recs[4 * i + 1] = recs[i].Y;
+            atlas.Recs[4 * i + 2] = recs[i].Width;
+            atlas.Recs[4 * i + 3] = recs[i].Height;
+        }
         Raylib.UnloadImage(mipmapped);
-        return new Font { BaseSize = size, GlyphCount = _codepoints.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        Raylib.UnloadFontData(glyphs, count);
+        Raylib.MemFree(recs);
+        return atlas;
+    }
+
+    /// <summary>A font Raylib can draw with and unload: its tables in Raylib's own memory, its atlas uploaded.</summary>
+    private static unsafe Font ToFont(AtlasData atlas)
+    {
+        int count = atlas.GlyphCount;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));     // zeroed: no per-glyph images, drawing needs none
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            glyphs[i].Value = atlas.Glyphs[4 * i];
+            glyphs[i].OffsetX = atlas.Glyphs[4 * i + 1];
+            glyphs[i].OffsetY = atlas.Glyphs[4 * i + 2];
+            glyphs[i].AdvanceX = atlas.Glyphs[4 * i + 3];
+            recs[i] = new Rectangle(atlas.Recs[4 * i], atlas.Recs[4 * i + 1], atlas.Recs[4 * i + 2], atlas.Recs[4 * i + 3]);
+        }
+        byte* pixels = (byte*)Raylib.MemAlloc((uint)atlas.Pixels.Length);
+        atlas.Pixels.CopyTo(new Span<byte>(pixels, atlas.Pixels.Length));
+        var image = new Image { Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return new Font { BaseSize = atlas.BaseSize, GlyphCount = count, GlyphPadding = atlas.Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
     /// <summary>A grey-and-alpha atlas with all its smaller levels down to one pixel, each the 2×2 average of the one before.</summary>

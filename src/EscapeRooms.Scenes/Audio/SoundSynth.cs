@@ -14,7 +14,22 @@ public static partial class SoundSynth
     private static readonly ConcurrentDictionary<string, Lazy<SoundClip>> Cache = new(StringComparer.Ordinal);
 
     private static SoundClip Cached(string name, Func<float[]> make) =>
-        Cache.GetOrAdd(name, n => new Lazy<SoundClip>(() => new SoundClip(n, make(), Rate))).Value;
+        Cache.GetOrAdd(name, n => new Lazy<SoundClip>(() => new SoundClip(n, KeptOrMade(n, make), Rate))).Value;
+
+    /// <summary>
+    /// Where made sounds are kept between runs (the desktop game keeps them on disk); null keeps nothing. Set before
+    /// the first sound is asked for. A kept sound must come back exactly as it was made.
+    /// </summary>
+    public static ISoundStore? Store { get; set; }
+
+    private static float[] KeptOrMade(string name, Func<float[]> make)
+    {
+        ISoundStore? store = Store;
+        if (store?.Load(name) is { } kept) return kept;
+        float[] made = make();
+        store?.Save(name, made);
+        return made;
+    }
 
     // ------------------------------------------------------------------ public clips
 
