@@ -38,7 +38,16 @@ internal sealed class DesktopInput
         {
             // Every press and release in order, so a click shorter than a frame is a whole click too.
             bool pressedNow = false;
-            while (MouseButtonEvents.TryTakeForFrame(ref pressedNow, out bool pressed)) SetButton(input, p, pressed);
+            while (MouseButtonEvents.TryTakeForFrame(ref pressedNow, out bool pressed, out Vector2 at))
+            {
+                if (pressed)
+                {
+                    // a press is judged where it was made: this frame shows the pointer there, the next one where it went
+                    p = box.ToScreen(at.X * scale.X, at.Y * scale.Y);
+                    input.SetPointerPosition(new Vector2(p.X, p.Y));
+                }
+                SetButton(input, p, pressed);
+            }
         }
         else SetButton(input, p, touch || Raylib.IsMouseButtonDown(MouseButton.Left));
         PollKeys(input);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -10,16 +11,17 @@ namespace EscapeRooms.Desktop.Input;
 /// be lost; here the window's button callback is chained so that each event is queued before Raylib sees it.
 /// Raylib links its window library privately, so the callback setter is found through the library's symbol
 /// table (Linux). Where that is not possible the queue stays off and the button's state is polled as before.
+/// Each event keeps where the pointer was at that moment, so a press followed by a quick move before the next frame
+/// is judged where it was made, not where the pointer has gone since.
 /// </summary>
 internal static unsafe class MouseButtonEvents
 {
-    private static readonly Queue<bool> Events = new();
+    private static readonly Queue<(bool Pressed, Vector2 At)> Events = new();
     private static delegate* unmanaged<IntPtr, int, int, int, void> _previous;
 
     public static bool Installed { get; private set; }
 
     /// <summary>Takes the next queued left-button event: true for a press, false for a release.</summary>
-    public static bool TryTake(out bool pressed) => Events.TryDequeue(out pressed);
 
     /// <summary>
     /// Takes the next of this frame's queued events (true for a press), in order; call it until it returns false,
@@ -27,16 +29,19 @@ internal static unsafe class MouseButtonEvents
     /// this frame waits for the next frame: the button is down for at least one whole frame, so a behaviour that
     /// sets a flag on the press and clears it on the release still sees the press.
     /// </summary>
-    public static bool TryTakeForFrame(ref bool pressedThisFrame, out bool pressed)
+    public static bool TryTakeForFrame(ref bool pressedThisFrame, out bool pressed, out Vector2 at)
     {
-        if (!Events.TryPeek(out pressed) || !pressed && pressedThisFrame) return false;
+        pressed = false;
+        at = default;
+        if (!Events.TryPeek(out var next) || !next.Pressed && pressedThisFrame) return false;
         Events.Dequeue();
+        (pressed, at) = next;
         pressedThisFrame |= pressed;
         return true;
     }
 
     /// <summary>Queues an event as the window would (for tests).</summary>
-    internal static void Queue(bool pressed) => Events.Enqueue(pressed);
+    internal static void Queue(bool pressed, Vector2 at = default) => Events.Enqueue((pressed, at));
 
     internal static void ClearQueue() => Events.Clear();
 
@@ -71,7 +76,8 @@ internal static unsafe class MouseButtonEvents
     [UnmanagedCallersOnly]
     private static void OnButton(IntPtr window, int button, int action, int mods)
     {
-        if (button == 0 && action is 0 or 1) Events.Enqueue(action == 1);
+        // where the pointer was when the button went down or up (the moves before it in this batch are already in)
+        if (button == 0 && action is 0 or 1) Events.Enqueue((action == 1, Raylib.GetMousePosition()));
         if (_previous != null) _previous(window, button, action, mods);
     }
 
