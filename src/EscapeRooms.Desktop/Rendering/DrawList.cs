@@ -54,8 +54,11 @@ internal struct DrawCommand
     public int I0;
     public string? S;
     public Font Font;
-    /// <summary>About how many pixels the command covers (for judging what a cache saves); not compared.</summary>
-    public float Area;
+    /// <summary>
+    /// The window pixels the command may touch, (left, top, right, bottom) with a pixel or two to spare; for the
+    /// start of a shader or a turn, those of everything up to its end; not compared.
+    /// </summary>
+    public Vector4 Bounds;
 
     /// <summary>True when the two commands draw the same pixels.</summary>
     public static bool Same(in DrawCommand a, in DrawCommand b)
@@ -93,6 +96,8 @@ internal sealed class DrawList
     {
         Array.Clear(_items, 0, Count);     // lets go of the strings
         Count = 0;
+        _open.Clear();
+        _turns = 0;
     }
 
     public void Add(in DrawCommand command)
@@ -103,28 +108,65 @@ internal sealed class DrawList
             return;
         }
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        _items[Count++] = command;
+        ref DrawCommand c = ref _items[Count];
+        c = command;
+        if (_turns > 0 && c.Bounds.X <= c.Bounds.Z) c.Bounds = _turns > 1 ? Everywhere : Swept(c.Bounds, _items[TurnStart()].P0);
+        switch (c.Op)
+        {
+            case DrawOp.Outline: case DrawOp.Ripple: _open.Push(Count); break;
+            case DrawOp.Turn: _open.Push(Count); _turns++; break;
+            case DrawOp.EndShader: case DrawOp.EndTurn:
+                if (_open.Count > 0)
+                {
+                    int start = _open.Pop();
+                    if (_items[start].Op == DrawOp.Turn) _turns--;
+                    Vector4 b = Nowhere;
+                    for (int i = start + 1; i < Count; i++) b = Union(b, _items[i].Bounds);
+                    _items[start].Bounds = b;
+                }
+                break;
+            default:
+                break;
+        }
+        Count++;
+    }
+
+    private int TurnStart()
+    {
+        foreach (int i in _open) if (_items[i].Op == DrawOp.Turn) return i;
+        return 0;
+    }
+
+    /// <summary>The square around the circle that bounds <paramref name="b"/> sweeps about <paramref name="pivot"/>.</summary>
+    private static Vector4 Swept(Vector4 b, Vector4 pivot)
+    {
+        float dx = MathF.Max(MathF.Abs(b.X - pivot.X), MathF.Abs(b.Z - pivot.X));
+        float dy = MathF.Max(MathF.Abs(b.Y - pivot.Y), MathF.Abs(b.W - pivot.Y));
+        float r = MathF.Sqrt(dx * dx + dy * dy) + 2;
+        return new Vector4(pivot.X - r, pivot.Y - r, pivot.X + r, pivot.Y + r);
     }
 
     // ---- recording ----
 
-    public void ClearBackground(RColor color) => Add(new DrawCommand { Op = DrawOp.Clear, C0 = color, Area = float.MaxValue / 4 });
+    public void ClearBackground(RColor color) => Add(new DrawCommand { Op = DrawOp.Clear, C0 = color, Bounds = Everywhere });
 
     public void Rectangle(Rectangle r, RColor color)
-        => Add(new DrawCommand { Op = DrawOp.Rectangle, P0 = Rect(r), C0 = color, Area = AreaOf(r) });
+        => Add(new DrawCommand { Op = DrawOp.Rectangle, P0 = Rect(r), C0 = color, Bounds = BoundsOf(r, 0) });
 
     public void GradientV(int x, int y, int width, int height, RColor top, RColor bottom)
-        => Add(new DrawCommand { Op = DrawOp.GradientV, P0 = new Vector4(x, y, width, height), C0 = top, C1 = bottom, Area = (float)width * height });
+        => Add(new DrawCommand { Op = DrawOp.GradientV, P0 = new Vector4(x, y, width, height), C0 = top, C1 = bottom,
+                                 Bounds = BoundsOf(new Rectangle(x, y, width, height), 0) });
 
     public void Rounded(Rectangle r, float roundness, int segments, RColor color)
-        => Add(new DrawCommand { Op = DrawOp.Rounded, P0 = Rect(r), F0 = roundness, I0 = segments, C0 = color, Area = AreaOf(r) });
+        => Add(new DrawCommand { Op = DrawOp.Rounded, P0 = Rect(r), F0 = roundness, I0 = segments, C0 = color, Bounds = BoundsOf(r, 0) });
 
     public void RoundedLines(Rectangle r, float roundness, int segments, float lineWidth, RColor color)
         => Add(new DrawCommand { Op = DrawOp.RoundedLines, P0 = Rect(r), F0 = roundness, I0 = segments, F1 = lineWidth, C0 = color,
-                                 Area = 2 * (r.Width + r.Height) * lineWidth });
+                                 Bounds = BoundsOf(r, lineWidth) });
 
     public void Circle(Vector2 centre, float radius, RColor color)
-        => Add(new DrawCommand { Op = DrawOp.Circle, P0 = new Vector4(centre, 0, 0), F0 = radius, C0 = color, Area = MathF.PI * radius * radius });
+        => Add(new DrawCommand { Op = DrawOp.Circle, P0 = new Vector4(centre, 0, 0), F0 = radius, C0 = color,
+                                 Bounds = BoundsOf(new Rectangle(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius), 0) });
 
     /// <summary>A textured quad; corners in window pixels, texture range u0..u1 / v0..v1 (v down).</summary>
     public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor tint,
@@ -136,7 +178,7 @@ internal sealed class DrawList
         {
             Op = DrawOp.Quad, Volatile = isVolatile, Texture = texture, TextureVersion = TextureVersions.Of(texture),
             P0 = new Vector4(tl, bl.X, bl.Y), P1 = new Vector4(br, tr.X, tr.Y), Uv = new Vector4(u0, v0, u1, v1), C0 = tint,
-            Area = (maxX - minX) * (maxY - minY),
+            Bounds = BoundsOf(new Rectangle(minX, minY, maxX - minX, maxY - minY), 0),
         });
     }
 
@@ -151,37 +193,58 @@ internal sealed class DrawList
              0, 0, texture.Width * fillX / texture.Width, 1, isVolatile);
     }
 
-    public void Text(Font font, string text, Vector2 position, float px, float spacing, RColor color)
+    /// <summary>A run of text; <paramref name="width"/> is its measured width.</summary>
+    public void Text(Font font, string text, Vector2 position, float px, float spacing, RColor color, float width)
         => Add(new DrawCommand
         {
             Op = DrawOp.Text, Font = font, Texture = font.Texture.Id, S = text, P0 = new Vector4(position, px, spacing), C0 = color,
-            Area = text.Length * px * px * 0.6f,
+            Bounds = BoundsOf(new Rectangle(position.X, position.Y, width, px), px * 0.5f),
         });
 
     public void Scissor(int x, int y, int width, int height)
-        => Add(new DrawCommand { Op = DrawOp.Scissor, P0 = new Vector4(x, y, width, height) });
+        => Add(new DrawCommand { Op = DrawOp.Scissor, P0 = new Vector4(x, y, width, height), Bounds = BoundsOf(new Rectangle(x, y, width, height), 0) });
 
     public void EndScissor() => Add(new DrawCommand { Op = DrawOp.EndScissor });
 
     public void Outline(Vector4 color, Vector2 texel)
-        => Add(new DrawCommand { Op = DrawOp.Outline, P0 = color, P1 = new Vector4(texel, 0, 0) });
+        => Add(new DrawCommand { Op = DrawOp.Outline, P0 = color, P1 = new Vector4(texel, 0, 0), Bounds = Nowhere });
 
     /// <summary>The ripple shader: moves with the clock, so what it draws never counts as unchanged.</summary>
     public void Ripple(Vector2 focalWindowPixels, float screenHeight, float size, float speed, float radius, float time, Vector2 uvPerPixel)
         => Add(new DrawCommand
         {
             Op = DrawOp.Ripple, Volatile = true, P0 = new Vector4(focalWindowPixels, screenHeight, size),
-            P1 = new Vector4(speed, radius, time, 0), Uv = new Vector4(uvPerPixel, 0, 0),
+            P1 = new Vector4(speed, radius, time, 0), Uv = new Vector4(uvPerPixel, 0, 0), Bounds = Nowhere,
         });
 
-    public void EndShader() => Add(new DrawCommand { Op = DrawOp.EndShader });
+    public void EndShader() => Add(new DrawCommand { Op = DrawOp.EndShader, Bounds = Nowhere });
 
-    public void Turn(Vector2 pivot, float degrees) => Add(new DrawCommand { Op = DrawOp.Turn, P0 = new Vector4(pivot, 0, 0), F0 = degrees });
+    public void Turn(Vector2 pivot, float degrees)
+        => Add(new DrawCommand { Op = DrawOp.Turn, P0 = new Vector4(pivot, 0, 0), F0 = degrees, Bounds = Nowhere });
 
-    public void EndTurn() => Add(new DrawCommand { Op = DrawOp.EndTurn });
+    public void EndTurn() => Add(new DrawCommand { Op = DrawOp.EndTurn, Bounds = Nowhere });
 
     private static Vector4 Rect(Rectangle r) => new(r.X, r.Y, r.Width, r.Height);
-    private static float AreaOf(Rectangle r) => MathF.Abs(r.Width * r.Height);
+
+    /// <summary>Bounds that cover the whole window, and bounds that cover nothing.</summary>
+    public static readonly Vector4 Everywhere = new(-1e9f, -1e9f, 1e9f, 1e9f), Nowhere = new(1e9f, 1e9f, -1e9f, -1e9f);
+
+    /// <summary>A rectangle grown by <paramref name="spare"/> and two pixels more (smoothing, rounding), as bounds.</summary>
+    private static Vector4 BoundsOf(Rectangle r, float spare)
+    {
+        float x0 = MathF.Min(r.X, r.X + r.Width), x1 = MathF.Max(r.X, r.X + r.Width);
+        float y0 = MathF.Min(r.Y, r.Y + r.Height), y1 = MathF.Max(r.Y, r.Y + r.Height);
+        spare += 2;
+        return new Vector4(x0 - spare, y0 - spare, x1 + spare, y1 + spare);
+    }
+
+    public static Vector4 Union(Vector4 a, Vector4 b)
+        => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W));
+
+    // Open shaders and turns while recording: a section's start gets the bounds of all it holds; what a turn holds is
+    // bounded by the circle its corners sweep about the pivot.
+    private readonly Stack<int> _open = new();
+    private int _turns;
 
     // ---- comparing frames ----
 
@@ -194,46 +257,54 @@ internal sealed class DrawList
         return n;
     }
 
-    /// <summary>
-    /// The largest <c>cut</c> ≤ <paramref name="limit"/> after which the list can be split: no shader or turn is open
-    /// there. <paramref name="scissor"/> is the clip in force at the cut (null: none), which the rest starts with.
-    /// </summary>
-    public int LastCut(int limit, out Vector4? scissor)
+    /// <summary>The number of trailing commands that <paramref name="a"/> and <paramref name="b"/> share, not reaching into the first <paramref name="skip"/>.</summary>
+    public static int CommonSuffix(DrawList a, DrawList b, int skip)
     {
-        limit = Math.Min(limit, Count);
-        int cut = 0, open = 0;
-        Vector4? clip = null;
-        scissor = null;
-        for (int i = 0; i < limit; i++)
-        {
-            ref readonly DrawCommand c = ref _items[i];
-            switch (c.Op)
-            {
-                case DrawOp.Outline: case DrawOp.Ripple: case DrawOp.Turn: open++; break;
-                case DrawOp.EndShader: case DrawOp.EndTurn: open--; break;
-                case DrawOp.Scissor: clip = c.P0; break;
-                case DrawOp.EndScissor: clip = null; break;
-            }
-            if (open == 0) { cut = i + 1; scissor = clip; }
-        }
-        return cut;
+        int n = Math.Min(a.Count, b.Count) - skip;
+        for (int i = 0; i < n; i++)
+            if (!DrawCommand.Same(a._items[a.Count - 1 - i], b._items[b.Count - 1 - i])) return i;
+        return Math.Max(0, n);
     }
 
-    /// <summary>The pixels the commands from <paramref name="from"/> up to <paramref name="to"/> cover, roughly (the clear not counted).</summary>
-    public float AreaBetween(int from, int to)
-    {
-        float sum = 0;
-        for (int i = from; i < to && i < Count; i++)
-            if (_items[i].Op != DrawOp.Clear) sum += _items[i].Area;
-        return sum;
-    }
+    /// <summary>True when command <paramref name="i"/> of both lists draws the same pixels.</summary>
+    public static bool SameAt(DrawList a, DrawList b, int i) => DrawCommand.Same(a._items[i], b._items[i]);
 
     // ---- playing ----
 
-    /// <summary>Draws the commands from <paramref name="from"/> up to <paramref name="to"/>.</summary>
-    public void Play(int from, int to)
+    /// <summary>The clip a replay keeps to (window pixels: x, y, width, height), or null.</summary>
+    private Vector4? _clip;
+
+    /// <summary>Draws every command; with <paramref name="clip"/>, only the pixels inside it (and only the commands that reach it).</summary>
+    public void Play(Vector4? clip = null)
     {
-        for (int i = from; i < to && i < Count; i++) Execute(_items[i]);
+        _clip = clip;
+        if (clip is { } k)
+        {
+            Raylib.BeginScissorMode((int)k.X, (int)k.Y, (int)k.Z, (int)k.W);
+            var inside = new Vector4(k.X, k.Y, k.X + k.Z, k.Y + k.W);
+            for (int i = 0; i < Count; i++)
+            {
+                ref readonly DrawCommand c = ref _items[i];
+                bool draws = c.Op is not (DrawOp.Scissor or DrawOp.EndScissor or DrawOp.Outline or DrawOp.Ripple or DrawOp.EndShader or DrawOp.Turn or DrawOp.EndTurn);
+                if (draws && (c.Bounds.X >= inside.Z || c.Bounds.Z <= inside.X || c.Bounds.Y >= inside.W || c.Bounds.W <= inside.Y)) continue;
+                Execute(c);
+            }
+            Raylib.EndScissorMode();
+            _clip = null;
+            return;
+        }
+        for (int i = 0; i < Count; i++) Execute(_items[i]);
+    }
+
+    private void Scissor(Vector4 r)
+    {
+        if (_clip is { } k)
+        {
+            float x0 = MathF.Max(r.X, k.X), y0 = MathF.Max(r.Y, k.Y);
+            float x1 = MathF.Min(r.X + r.Z, k.X + k.Z), y1 = MathF.Min(r.Y + r.W, k.Y + k.W);
+            r = new Vector4(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Z, (int)r.W);
     }
 
     private void Execute(in DrawCommand c)
@@ -266,10 +337,11 @@ internal sealed class DrawList
                 Raylib.DrawTextEx(c.Font, c.S!, new Vector2(c.P0.X, c.P0.Y), c.P0.Z, c.P0.W, c.C0);
                 break;
             case DrawOp.Scissor:
-                Raylib.BeginScissorMode((int)c.P0.X, (int)c.P0.Y, (int)c.P0.Z, (int)c.P0.W);
+                Scissor(c.P0);
                 break;
             case DrawOp.EndScissor:
-                Raylib.EndScissorMode();
+                if (_clip is { } k) Raylib.BeginScissorMode((int)k.X, (int)k.Y, (int)k.Z, (int)k.W);
+                else Raylib.EndScissorMode();
                 break;
             case DrawOp.Outline when _effects is not null:
                 Raylib.BeginShaderMode(_effects.Outline);

@@ -3,30 +3,40 @@ using Raylib_cs;
 
 namespace EscapeRooms.Desktop.Rendering;
 
-/// <summary>What a frame does with its command list: how much of it comes from the cached picture, and whether to redraw that picture first.</summary>
-internal readonly record struct FramePlan(int CachedCommands, bool Refresh, Vector4? Scissor)
+/// <summary>How a frame reaches the window.</summary>
+public enum FrameMode : byte
 {
-    public static readonly FramePlan Direct = new(0, false, null);
+    /// <summary>Every command straight to the window; the kept picture is not used.</summary>
+    Direct,
+    /// <summary>Every command into the kept picture, then the picture to the window.</summary>
+    Full,
+    /// <summary>The commands redrawn into the kept picture inside <see cref="FramePlan.Dirty"/> only, then the picture to the window.</summary>
+    Partial,
+    /// <summary>Nothing changed: the kept picture to the window.</summary>
+    Copy,
 }
 
+/// <summary>What a frame does with its commands; <see cref="Dirty"/> is the window rectangle (x, y, width, height) a partial frame redraws.</summary>
+internal readonly record struct FramePlan(FrameMode Mode, Vector4 Dirty);
+
 /// <summary>
-/// Decides, frame by frame, how much of the drawing can come from one picture drawn earlier: the longest run of
-/// leading commands that has stayed the same as in the frames before, once it has held for
-/// <see cref="StableFrames"/> frames and covers enough to be worth a full-window copy. Knows nothing of the GPU.
+/// Decides, frame by frame, how much of the drawing must be done again. The frame is kept as one picture the size of
+/// the window; each frame's commands are compared with the frame before's, and only the part of the window that a
+/// changed command touches (in either frame) is redrawn into it. A frame that changes over more than
+/// <see cref="MostDirty"/> of the window is drawn straight, and the picture is kept again once the changes have stayed
+/// that small for <see cref="StableFrames"/> frames. Knows nothing of the GPU.
 /// </summary>
 internal sealed class FrameCache
 {
-    /// <summary>Frames in a row that a leading run must match its frame before before it is drawn once and kept.</summary>
+    /// <summary>Frames in a row with small changes before the picture is kept again.</summary>
     public const int StableFrames = 2;
-    /// <summary>Kept only when it covers at least this many windows' worth of pixels (the copy costs one window)...</summary>
-    public const float WorthWindows = 1.0f;
-    /// <summary>...or holds at least this many commands.</summary>
-    public const int WorthCommands = 24;
+    /// <summary>The largest share of the window a frame may redraw through the kept picture.</summary>
+    public const float MostDirty = 0.5f;
 
     private DrawList _previous;
     private DrawList _current;
     private int _width, _height;
-    private int _candidate, _held;
+    private int _held;
 
     public FrameCache(Effects? effects = null)
     {
@@ -37,23 +47,19 @@ internal sealed class FrameCache
     /// <summary>The list to record this frame's drawing into (empty).</summary>
     public DrawList Current => _current;
 
-    /// <summary>The number of leading commands the kept picture shows (0: none kept).</summary>
-    public int CachedCommands { get; private set; }
-    private Vector4? _cachedScissor;
+    /// <summary>True while the kept picture shows the frame before.</summary>
+    public bool Kept { get; private set; }
 
     /// <summary>Forgets the kept picture (the render texture was lost or the window changed).</summary>
     public void Drop()
     {
-        CachedCommands = 0;
-        _cachedScissor = null;
+        Kept = false;
         _held = 0;
-        _candidate = 0;
     }
 
     /// <summary>
-    /// Compares the recorded <see cref="Current"/> with the frame before and says how to draw it: the kept picture for
-    /// its first commands (refreshed first when <see cref="FramePlan.Refresh"/>), the rest as commands. Call once per
-    /// frame after recording, then draw, then <see cref="EndFrame"/>.
+    /// Compares the recorded <see cref="Current"/> with the frame before and says how to draw it. Call once per frame
+    /// after recording, then draw, then <see cref="EndFrame"/>.
     /// </summary>
     public FramePlan Plan(int windowWidth, int windowHeight)
     {
@@ -63,24 +69,50 @@ internal sealed class FrameCache
             _previous.Clear();
             _width = windowWidth;
             _height = windowHeight;
+            return new FramePlan(FrameMode.Direct, default);
         }
-        int same = DrawList.CommonPrefix(_previous, _current);
-        int cut = _current.LastCut(same, out Vector4? scissor);
-        if (cut < CachedCommands) Drop();                              // something the kept picture shows has changed
-        if (cut == _candidate) _held++;
-        else { _candidate = cut; _held = 1; }
-
-        if (_held >= StableFrames && cut > CachedCommands && Worth(CachedCommands, cut))
+        Vector4? dirty = Changed(_previous, _current, windowWidth, windowHeight);
+        bool small = dirty is not { } d || d.Z * d.W <= MostDirty * windowWidth * windowHeight;
+        if (Kept)
         {
-            CachedCommands = cut;
-            _cachedScissor = scissor;
-            return new FramePlan(cut, true, scissor);
+            if (dirty is null) return new FramePlan(FrameMode.Copy, default);
+            if (small) return new FramePlan(FrameMode.Partial, dirty.Value);
+            Drop();
+            return new FramePlan(FrameMode.Direct, default);
         }
-        return CachedCommands > 0 ? new FramePlan(CachedCommands, false, _cachedScissor) : FramePlan.Direct;
+        _held = small ? _held + 1 : 0;
+        if (_held < StableFrames) return new FramePlan(FrameMode.Direct, default);
+        Kept = true;
+        return new FramePlan(FrameMode.Full, default);
     }
 
-    private bool Worth(int from, int to)
-        => to - from >= WorthCommands || _current.AreaBetween(from, to) >= WorthWindows * _width * _height;
+    /// <summary>
+    /// The window rectangle (x, y, width, height, whole pixels) that holds every pixel a command changed between the two
+    /// frames touches, in the one frame or the other; null when the frames draw the same.
+    /// </summary>
+    internal static Vector4? Changed(DrawList before, DrawList now, int windowWidth, int windowHeight)
+    {
+        int head = DrawList.CommonPrefix(before, now);
+        if (head == before.Count && head == now.Count) return null;
+        int tail = DrawList.CommonSuffix(before, now, head);
+        Vector4 b = DrawList.Nowhere;
+        int endBefore = before.Count - tail, endNow = now.Count - tail;
+        if (endBefore - head == endNow - head)
+        {
+            // the same number of commands in between: only those that differ
+            for (int i = head; i < endNow; i++)
+                if (!DrawList.SameAt(before, now, i)) b = DrawList.Union(b, DrawList.Union(before[i].Bounds, now[i].Bounds));
+        }
+        else
+        {
+            for (int i = head; i < endBefore; i++) b = DrawList.Union(b, before[i].Bounds);
+            for (int i = head; i < endNow; i++) b = DrawList.Union(b, now[i].Bounds);
+        }
+        float x0 = MathF.Max(0, MathF.Floor(b.X)), y0 = MathF.Max(0, MathF.Floor(b.Y));
+        float x1 = MathF.Min(windowWidth, MathF.Ceiling(b.Z)), y1 = MathF.Min(windowHeight, MathF.Ceiling(b.W));
+        if (x1 <= x0 || y1 <= y0) return new Vector4(0, 0, 0, 0);    // changed, but nowhere on the window
+        return new Vector4(x0, y0, x1 - x0, y1 - y0);
+    }
 
     /// <summary>Keeps this frame's list to compare the next one with and gives an empty one to record into.</summary>
     public void EndFrame()
@@ -91,9 +123,9 @@ internal sealed class FrameCache
 }
 
 /// <summary>
-/// Draws a recorded frame to the window: what <see cref="FrameCache"/> keeps comes from a render texture the size of the
-/// window, drawn as one opaque copy; the rest is played as commands over it. A view that does not change costs one
-/// full-window copy a frame.
+/// Draws a recorded frame to the window through a render texture the size of the window that keeps the frame: only
+/// what changed is redrawn into it (see <see cref="FrameCache"/>), and it reaches the window as one opaque copy. A view
+/// that does not change costs one full-window copy a frame.
 /// </summary>
 internal sealed class FramePresenter : IDisposable
 {
@@ -120,27 +152,22 @@ internal sealed class FramePresenter : IDisposable
     public void Present(int windowWidth, int windowHeight)
     {
         DrawList list = _cache.Current;
-        FramePlan plan = Disabled ? FramePlan.Direct : _cache.Plan(windowWidth, windowHeight);
-        if (plan.CachedCommands > 0 && (!EnsureTarget(windowWidth, windowHeight, out bool fresh) || (fresh && !plan.Refresh)))
+        FramePlan plan = Disabled ? new FramePlan(FrameMode.Direct, default) : _cache.Plan(windowWidth, windowHeight);
+        if (plan.Mode != FrameMode.Direct && (!EnsureTarget(windowWidth, windowHeight, out bool fresh) || (fresh && plan.Mode != FrameMode.Full)))
         {
             _cache.Drop();                 // no render texture, or a new one that holds nothing yet
-            plan = FramePlan.Direct;
+            plan = new FramePlan(FrameMode.Direct, default);
         }
-        if (plan.CachedCommands == 0)
-        {
-            Rlgl.DisableBackfaceCulling();     // mirrored quads (flips, half turns) wind the other way
-            list.Play(0, list.Count);
-        }
+        Rlgl.DisableBackfaceCulling();     // mirrored quads (flips, half turns) wind the other way
+        if (plan.Mode == FrameMode.Direct) list.Play();
         else
         {
-            if (plan.Refresh)
+            if (plan.Mode != FrameMode.Copy)
             {
                 Raylib.BeginTextureMode(_target);
                 Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
                 Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-                Rlgl.DisableBackfaceCulling();
-                list.Play(0, plan.CachedCommands);
-                if (plan.Scissor is not null) Raylib.EndScissorMode();
+                list.Play(plan.Mode == FrameMode.Partial ? plan.Dirty : null);
                 Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
             }
@@ -150,12 +177,12 @@ internal sealed class FramePresenter : IDisposable
             Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, windowWidth, -windowHeight), Vector2.Zero, Color.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
-            Rlgl.DisableBackfaceCulling();
-            if (plan.Scissor is { } s) Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)s.Z, (int)s.W);
-            list.Play(plan.CachedCommands, list.Count);
         }
+        if (Environment.GetEnvironmentVariable("FRAME_DEBUG") is not null && ++_dbg % 100 == 0)
+            Console.Error.WriteLine($"framecache {plan.Mode} {plan.Dirty} of {list.Count}");
         _cache.EndFrame();
     }
+    private long _dbg;
 
     private bool EnsureTarget(int width, int height, out bool fresh)
     {

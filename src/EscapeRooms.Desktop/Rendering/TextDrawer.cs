@@ -35,8 +35,8 @@ internal sealed class TextDrawer
         {
             float w = Raylib.MeasureTextEx(font, line, px, spacing).X;
             var pos = new Vector2(MathF.Round(box.X + (box.Width - w) * hf), MathF.Round(y));
-            list.Text(font, line, pos, px, spacing, color);
-            if (bold) list.Text(font, line, pos + new Vector2(MathF.Max(1, px / 30f), 0), px, spacing, color);
+            list.Text(font, line, pos, px, spacing, color, w);
+            if (bold) list.Text(font, line, pos + new Vector2(MathF.Max(1, px / 30f), 0), px, spacing, color, w);
             y += lineHeight;
         }
     }
@@ -46,7 +46,8 @@ internal sealed class TextDrawer
     {
         if (text.Length == 0) return 0;
         Font font = _fonts.For(px);
-        list.Text(font, text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), px, Spacing(px), color);
-        return Raylib.MeasureTextEx(font, text, px, Spacing(px)).X;
+        float width = Raylib.MeasureTextEx(font, text, px, Spacing(px)).X;
+        list.Text(font, text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), px, Spacing(px), color, width);
+        return width;
     }
 }
