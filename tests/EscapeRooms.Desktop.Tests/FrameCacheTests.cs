@@ -52,15 +52,15 @@ public class FrameCacheTests
     private static void Picture(DrawList l, uint id) => l.Quad(id, new(0, 0), new(0, H), new(W, H), new(W, 0), White);
 
     [Theory]
-    // change; then what frames 3 and 9 do and the window rectangle (x, y, width, height) that frame 9 redraws
+    // change; then what frames 3 and 9 do and the window rectangle (x, y, width, height; whole 64-pixel tiles) that frame 9 redraws
     [InlineData("nothing", FrameMode.Copy, FrameMode.Copy, 0, 0, 0, 0)]
-    [InlineData("close-up tint", FrameMode.Partial, FrameMode.Partial, 98, 98, 204, 104)]
-    [InlineData("close-up moved", FrameMode.Partial, FrameMode.Partial, 106, 98, 205, 104)]
-    [InlineData("close-up turned", FrameMode.Partial, FrameMode.Partial, 83, 33, 234, 234)]
-    [InlineData("video frame in the close-up", FrameMode.Partial, FrameMode.Partial, 98, 98, 204, 104)]
-    [InlineData("ripple on the close-up", FrameMode.Partial, FrameMode.Partial, 98, 98, 204, 104)]
-    [InlineData("label text", FrameMode.Partial, FrameMode.Partial, 6, 586, 118, 52)]
-    [InlineData("caret after the label", FrameMode.Partial, FrameMode.Partial, 110, 598, 6, 28)]
+    [InlineData("close-up tint", FrameMode.Partial, FrameMode.Partial, 64, 64, 256, 192)]
+    [InlineData("close-up moved", FrameMode.Partial, FrameMode.Partial, 64, 64, 256, 192)]
+    [InlineData("close-up turned", FrameMode.Partial, FrameMode.Partial, 64, 0, 256, 320)]
+    [InlineData("video frame in the close-up", FrameMode.Partial, FrameMode.Partial, 64, 64, 256, 192)]
+    [InlineData("ripple on the close-up", FrameMode.Partial, FrameMode.Partial, 64, 64, 256, 192)]
+    [InlineData("label text", FrameMode.Partial, FrameMode.Partial, 0, 576, 128, 64)]
+    [InlineData("caret after the label", FrameMode.Partial, FrameMode.Partial, 64, 576, 64, 64)]
     [InlineData("room picture moved", FrameMode.Direct, FrameMode.Direct, 0, 0, 0, 0)]
     [InlineData("room picture texture given a new picture", FrameMode.Direct, FrameMode.Copy, 0, 0, 0, 0)]
     [InlineData("window resized", FrameMode.Direct, FrameMode.Copy, 0, 0, 0, 0)]
@@ -69,18 +69,40 @@ public class FrameCacheTests
         var cache = new FrameCache();
         int width = W;
         var plans = new FramePlan[10];
+        Vector4[] dirty = Array.Empty<Vector4>();
         for (int frame = 0; frame < plans.Length; frame++)
         {
             if (frame == 3 && change == "room picture texture given a new picture") TextureVersions.Bump(911);
             if (frame == 3 && change == "window resized") width = W + 2;
             Record(cache.Current, frame, change);
             plans[frame] = cache.Plan(width, H);
+            dirty = cache.Dirty.ToArray();
             cache.EndFrame();
         }
         Assert.Equal(new[] { FrameMode.Direct, FrameMode.Direct, FrameMode.Full }, plans[..3].Select(p => p.Mode));
         Assert.Equal(at3, plans[3].Mode);
         Assert.Equal(at9, plans[9].Mode);
-        if (at9 == FrameMode.Partial) Assert.Equal(new Vector4(x, y, w, h), plans[9].Dirty);
+        if (at9 == FrameMode.Partial) Assert.Equal(new Vector4(x, y, w, h), Assert.Single(dirty));
+    }
+
+    [Fact]
+    public void Changes_far_apart_redraw_their_own_tiles_only()
+    {
+        var cache = new FrameCache();
+        var dirty = new List<Vector4>();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            DrawList l = cache.Current;
+            l.ClearBackground(Black);
+            Picture(l, 940);
+            l.Circle(new Vector2(30, 30), 10 + frame % 2, White);                // top left, one tile
+            l.Rectangle(new Rectangle(1200, 100, 100 + frame, 60), White);     // right edge, reaches past the window
+            l.Circle(new Vector2(40, 700), 20 + frame % 2, White);              // bottom left, across two tiles
+            cache.Plan(W, H);
+            if (frame == 4) dirty.AddRange(cache.Dirty);
+            cache.EndFrame();
+        }
+        Assert.Equal(new[] { new Vector4(0, 0, 64, 64), new Vector4(1152, 64, 128, 128), new Vector4(0, 640, 64, 80) }, dirty.OrderBy(r => r.Y));
     }
 
     [Fact]

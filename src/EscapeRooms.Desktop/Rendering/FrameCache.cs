@@ -16,13 +16,13 @@ public enum FrameMode : byte
     Copy,
 }
 
-/// <summary>What a frame does with its commands; <see cref="Dirty"/> is the window rectangle (x, y, width, height) a partial frame redraws.</summary>
-internal readonly record struct FramePlan(FrameMode Mode, Vector4 Dirty);
+/// <summary>What a frame does with its commands; a partial frame redraws the cache's <see cref="FrameCache.Dirty"/> rectangles.</summary>
+internal readonly record struct FramePlan(FrameMode Mode);
 
 /// <summary>
 /// Decides, frame by frame, how much of the drawing must be done again. The frame is kept as one picture the size of
-/// the window; each frame's commands are compared with the frame before's, and only the part of the window that a
-/// changed command touches (in either frame) is redrawn into it. A frame that changes over more than
+/// the window; each frame's commands are compared with the frame before's, and only the tiles of the window that a
+/// changed command touches (in either frame) are redrawn into it. A frame that changes over more than
 /// <see cref="MostDirty"/> of the window is drawn straight, and the picture is kept again once the changes have stayed
 /// that small for <see cref="StableFrames"/> frames. Knows nothing of the GPU.
 /// </summary>
@@ -32,6 +32,12 @@ internal sealed class FrameCache
     public const int StableFrames = 2;
     /// <summary>The largest share of the window a frame may redraw through the kept picture.</summary>
     public const float MostDirty = 0.5f;
+    /// <summary>The side of a tile, in window pixels.</summary>
+    public const int Tile = 64;
+
+    private bool[] _tiles = Array.Empty<bool>();
+    private readonly List<Vector4> _dirty = new();
+    private readonly List<Vector4> _row = new();
 
     private DrawList _previous;
     private DrawList _current;
@@ -46,6 +52,9 @@ internal sealed class FrameCache
 
     /// <summary>The list to record this frame's drawing into (empty).</summary>
     public DrawList Current => _current;
+
+    /// <summary>The window rectangles (x, y, width, height) a partial frame redraws, whole tiles, none overlapping.</summary>
+    public IReadOnlyList<Vector4> Dirty => _dirty;
 
     /// <summary>True while the kept picture shows the frame before.</summary>
     public bool Kept { get; private set; }
@@ -69,49 +78,92 @@ internal sealed class FrameCache
             _previous.Clear();
             _width = windowWidth;
             _height = windowHeight;
-            return new FramePlan(FrameMode.Direct, default);
+            return new FramePlan(FrameMode.Direct);
         }
-        Vector4? dirty = Changed(_previous, _current, windowWidth, windowHeight);
-        bool small = dirty is not { } d || d.Z * d.W <= MostDirty * windowWidth * windowHeight;
+        float dirty = Changed(windowWidth, windowHeight);
+        bool small = dirty <= MostDirty * windowWidth * windowHeight;
         if (Kept)
         {
-            if (dirty is null) return new FramePlan(FrameMode.Copy, default);
-            if (small) return new FramePlan(FrameMode.Partial, dirty.Value);
+            if (_dirty.Count == 0) return new FramePlan(FrameMode.Copy);
+            if (small) return new FramePlan(FrameMode.Partial);
             Drop();
-            return new FramePlan(FrameMode.Direct, default);
+            return new FramePlan(FrameMode.Direct);
         }
         _held = small ? _held + 1 : 0;
-        if (_held < StableFrames) return new FramePlan(FrameMode.Direct, default);
+        if (_held < StableFrames) return new FramePlan(FrameMode.Direct);
         Kept = true;
-        return new FramePlan(FrameMode.Full, default);
+        return new FramePlan(FrameMode.Full);
     }
 
     /// <summary>
-    /// The window rectangle (x, y, width, height, whole pixels) that holds every pixel a command changed between the two
-    /// frames touches, in the one frame or the other; null when the frames draw the same.
+    /// Fills <see cref="Dirty"/> with the tiles that hold every pixel a command changed between the frame before and
+    /// this one touches, in the one frame or the other; returns their area. Nothing changed: no tiles.
     /// </summary>
-    internal static Vector4? Changed(DrawList before, DrawList now, int windowWidth, int windowHeight)
+    private float Changed(int windowWidth, int windowHeight)
     {
+        DrawList before = _previous, now = _current;
+        _dirty.Clear();
         int head = DrawList.CommonPrefix(before, now);
-        if (head == before.Count && head == now.Count) return null;
+        if (head == before.Count && head == now.Count) return 0;
+        int columns = (windowWidth + Tile - 1) / Tile, rows = (windowHeight + Tile - 1) / Tile;
+        if (_tiles.Length < columns * rows) _tiles = new bool[columns * rows];
+        Array.Clear(_tiles, 0, columns * rows);
         int tail = DrawList.CommonSuffix(before, now, head);
-        Vector4 b = DrawList.Nowhere;
         int endBefore = before.Count - tail, endNow = now.Count - tail;
-        if (endBefore - head == endNow - head)
+        if (endBefore == endNow)
         {
             // the same number of commands in between: only those that differ
             for (int i = head; i < endNow; i++)
-                if (!DrawList.SameAt(before, now, i)) b = DrawList.Union(b, DrawList.Union(before[i].Bounds, now[i].Bounds));
+                if (!DrawList.SameAt(before, now, i)) { Mark(before[i].Bounds, columns, rows); Mark(now[i].Bounds, columns, rows); }
         }
         else
         {
-            for (int i = head; i < endBefore; i++) b = DrawList.Union(b, before[i].Bounds);
-            for (int i = head; i < endNow; i++) b = DrawList.Union(b, now[i].Bounds);
+            for (int i = head; i < endBefore; i++) Mark(before[i].Bounds, columns, rows);
+            for (int i = head; i < endNow; i++) Mark(now[i].Bounds, columns, rows);
         }
-        float x0 = MathF.Max(0, MathF.Floor(b.X)), y0 = MathF.Max(0, MathF.Floor(b.Y));
-        float x1 = MathF.Min(windowWidth, MathF.Ceiling(b.Z)), y1 = MathF.Min(windowHeight, MathF.Ceiling(b.W));
-        if (x1 <= x0 || y1 <= y0) return new Vector4(0, 0, 0, 0);    // changed, but nowhere on the window
-        return new Vector4(x0, y0, x1 - x0, y1 - y0);
+
+        // runs of marked tiles along each row, joined with the same run in the rows below
+        float area = 0;
+        int open = 0;                      // _dirty[open..] are the rectangles that reach the row before
+        for (int y = 0; y < rows; y++)
+        {
+            _row.Clear();
+            for (int x = 0; x < columns; x++)
+            {
+                if (!_tiles[y * columns + x]) continue;
+                int start = x;
+                while (x < columns && _tiles[y * columns + x]) x++;
+                _row.Add(new Vector4(start * Tile, y * Tile, Math.Min(windowWidth, x * Tile) - start * Tile, Math.Min(windowHeight, (y + 1) * Tile) - y * Tile));
+            }
+            int reached = _dirty.Count;
+            foreach (Vector4 run in _row)
+            {
+                int above = -1;
+                for (int k = open; k < reached; k++)
+                    if (_dirty[k].X == run.X && _dirty[k].Z == run.Z && _dirty[k].Y + _dirty[k].W == run.Y) { above = k; break; }
+                if (above >= 0) _dirty[above] = _dirty[above] with { W = _dirty[above].W + run.W };
+                else _dirty.Add(run);
+                area += run.Z * run.W;
+            }
+            // rectangles that did not grow into this row are finished: move them before the open ones
+            for (int k = open; k < _dirty.Count; k++)
+            {
+                Vector4 r = _dirty[k];
+                if (r.Y + r.W < Math.Min(windowHeight, (y + 1) * Tile)) { _dirty.RemoveAt(k); _dirty.Insert(open++, r); }
+            }
+        }
+        return area;
+    }
+
+    /// <summary>Marks the tiles under <paramref name="b"/> (left, top, right, bottom), as far as they lie on the window.</summary>
+    private void Mark(Vector4 b, int columns, int rows)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(Math.Max(b.X, -1) / Tile)), y0 = Math.Max(0, (int)MathF.Floor(Math.Max(b.Y, -1) / Tile));
+        int x1 = Math.Min(columns - 1, (int)MathF.Floor(Math.Min(b.Z, columns * Tile) / Tile));
+        int y1 = Math.Min(rows - 1, (int)MathF.Floor(Math.Min(b.W, rows * Tile) / Tile));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+                _tiles[y * columns + x] = true;
     }
 
     /// <summary>Keeps this frame's list to compare the next one with and gives an empty one to record into.</summary>
@@ -152,11 +204,11 @@ internal sealed class FramePresenter : IDisposable
     public void Present(int windowWidth, int windowHeight)
     {
         DrawList list = _cache.Current;
-        FramePlan plan = Disabled ? new FramePlan(FrameMode.Direct, default) : _cache.Plan(windowWidth, windowHeight);
+        FramePlan plan = Disabled ? new FramePlan(FrameMode.Direct) : _cache.Plan(windowWidth, windowHeight);
         if (plan.Mode != FrameMode.Direct && (!EnsureTarget(windowWidth, windowHeight, out bool fresh) || (fresh && plan.Mode != FrameMode.Full)))
         {
             _cache.Drop();                 // no render texture, or a new one that holds nothing yet
-            plan = new FramePlan(FrameMode.Direct, default);
+            plan = new FramePlan(FrameMode.Direct);
         }
         Rlgl.DisableBackfaceCulling();     // mirrored quads (flips, half turns) wind the other way
         if (plan.Mode == FrameMode.Direct) list.Play();
@@ -167,7 +219,8 @@ internal sealed class FramePresenter : IDisposable
                 Raylib.BeginTextureMode(_target);
                 Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
                 Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-                list.Play(plan.Mode == FrameMode.Partial ? plan.Dirty : null);
+                if (plan.Mode == FrameMode.Full) list.Play();
+                else foreach (Vector4 tiles in _cache.Dirty) list.Play(tiles);
                 Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
             }
@@ -179,7 +232,7 @@ internal sealed class FramePresenter : IDisposable
             Rlgl.EnableColorBlend();
         }
         if (Environment.GetEnvironmentVariable("FRAME_DEBUG") is not null && ++_dbg % 100 == 0)
-            Console.Error.WriteLine($"framecache {plan.Mode} {plan.Dirty} of {list.Count}");
+            Console.Error.WriteLine($"framecache {plan.Mode} {_cache.Dirty.Count} rects {_cache.Dirty.Sum(r => r.Z * r.W) / (windowWidth * windowHeight):F2} of {list.Count}");
         _cache.EndFrame();
     }
     private long _dbg;

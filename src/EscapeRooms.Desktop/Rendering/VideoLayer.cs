@@ -95,15 +95,18 @@ internal sealed class VideoLayer : IDisposable
             Raylib.UpdateTexture(pb.Texture, rgba);
             pb.HasFrame = true;
         }
-        _list.Rectangle(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
+        Rectangle fit = Rendering.Draw.Fit(rect, pb.Texture.Width, pb.Texture.Height);
+        // the black behind the frame only where a frame (opaque) does not cover it
+        if (!pb.HasFrame || tint.A < 255 || !Covers(fit, rect)) _list.Rectangle(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
         // a new frame goes into the same texture: the command stays the same while its pixels change
-        if (pb.HasFrame) _list.Texture(pb.Texture, Rendering.Draw.Fit(rect, pb.Texture.Width, pb.Texture.Height), tint, isVolatile: true);
+        if (pb.HasFrame) _list.Texture(pb.Texture, fit, tint, isVolatile: true);
     }
 
     private void DrawStoryboard(Storyboard board, float time, Rectangle rect, RColor tint, float uiScale)
     {
-        _list.Rectangle(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
         var (panel, local, _) = board.PanelAt(time);
+        ArtTexture<Texture2D>? picture = null;
+        Rectangle full = rect;
         if (!string.IsNullOrEmpty(panel.ArtId))
         {
             // Pictures keep their shape; a gentle push-in keeps a still panel alive.
@@ -111,17 +114,20 @@ internal sealed class VideoLayer : IDisposable
             var (pw, ph) = ShapeOf(file, rect);
             Rectangle fit = Rendering.Draw.Fit(rect, pw, ph);
             float push = 1f + 0.04f * Math.Clamp(panel.Seconds <= 0 ? 0 : local / panel.Seconds, 0, 1);
-            var full = new Rectangle(fit.X - fit.Width * (push - 1) / 2, fit.Y - fit.Height * (push - 1) / 2, fit.Width * push, fit.Height * push);
-            var tex = _art.Get(file, (int)full.Width, (int)full.Height);
-            if (tex is { } t)
-            {
-                int x0 = Math.Max(_viewport.X, (int)rect.X), y0 = Math.Max(_viewport.Y, (int)rect.Y);
-                int x1 = Math.Min(_viewport.Right, (int)(rect.X + rect.Width)), y1 = Math.Min(_viewport.Bottom, (int)(rect.Y + rect.Height));
-                _list.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-                _list.Texture(t.Texture, full, tint);
-                _list.EndScissor();
-                _list.Scissor(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
-            }
+            full = new Rectangle(fit.X - fit.Width * (push - 1) / 2, fit.Y - fit.Height * (push - 1) / 2, fit.Width * push, fit.Height * push);
+            picture = _art.Get(file, (int)full.Width, (int)full.Height);
+        }
+        // an opaque panel over the whole box hides the black under it
+        if (picture is not { Opaque: true, Placeholder: false } || tint.A < 255 || !Covers(full, rect))
+            _list.Rectangle(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
+        if (picture is { } t)
+        {
+            int x0 = Math.Max(_viewport.X, (int)rect.X), y0 = Math.Max(_viewport.Y, (int)rect.Y);
+            int x1 = Math.Min(_viewport.Right, (int)(rect.X + rect.Width)), y1 = Math.Min(_viewport.Bottom, (int)(rect.Y + rect.Height));
+            _list.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            _list.Texture(t.Texture, full, tint);
+            _list.EndScissor();
+            _list.Scissor(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
         }
         if (!string.IsNullOrWhiteSpace(panel.Caption))
         {
@@ -132,6 +138,14 @@ internal sealed class VideoLayer : IDisposable
             _text.DrawBox(_list, _strings?.Get(panel.Caption) ?? panel.Caption, inner, px, new RColor((byte)245, (byte)240, (byte)228, tint.A), TextAlign.Center, true, false);
         }
     }
+
+    /// <summary>
+    /// Whether <paramref name="over"/> covers every pixel of <paramref name="box"/>; only for a box on whole pixels, which
+    /// a clip to the box then keeps exactly.
+    /// </summary>
+    private static bool Covers(Rectangle over, Rectangle box)
+        => box.X == MathF.Floor(box.X) && box.Y == MathF.Floor(box.Y) && box.Width == MathF.Floor(box.Width) && box.Height == MathF.Floor(box.Height)
+        && over.X <= box.X && over.Y <= box.Y && over.X + over.Width >= box.X + box.Width && over.Y + over.Height >= box.Y + box.Height;
 
     /// <summary>A panel picture's own width and height (read once); the box's shape when the file cannot be read.</summary>
     private (float W, float H) ShapeOf(string file, Rectangle box)
