@@ -231,11 +231,8 @@ internal sealed class FramePresenter : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-        if (Environment.GetEnvironmentVariable("FRAME_DEBUG") is not null && ++_dbg % 100 == 0)
-            Console.Error.WriteLine($"framecache {plan.Mode} {_cache.Dirty.Count} rects {_cache.Dirty.Sum(r => r.Z * r.W) / (windowWidth * windowHeight):F2} of {list.Count}");
         _cache.EndFrame();
     }
-    private long _dbg;
 
     private bool EnsureTarget(int width, int height, out bool fresh)
     {
