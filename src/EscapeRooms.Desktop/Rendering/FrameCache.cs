@@ -220,7 +220,7 @@ internal sealed class FramePresenter : IDisposable
                 Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
                 Raylib.BeginBlendMode(BlendMode.CustomSeparate);
                 if (plan.Mode == FrameMode.Full) list.Play();
-                else foreach (Vector4 tiles in _cache.Dirty) list.Play(tiles);
+                else for (int i = 0; i < _cache.Dirty.Count; i++) list.Play(_cache.Dirty[i]);     // no enumerator to allocate
                 Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
             }
