@@ -106,6 +106,33 @@ public class FrameCacheTests
     }
 
     [Fact]
+    public void Scattered_changes_are_redrawn_as_a_few_rectangles_that_hold_them_all()
+    {
+        var cache = new FrameCache();
+        var pieces = new List<Vector2>();
+        for (int i = 0; i < 30; i++) pieces.Add(new Vector2(40 + (i * 397) % 1200, 30 + (i * 211) % 400));   // confetti in the upper part
+        for (int frame = 0; frame < 5; frame++)
+        {
+            DrawList l = cache.Current;
+            l.ClearBackground(Black);
+            Picture(l, 950);
+            foreach (Vector2 p in pieces) l.Circle(p + new Vector2(0, frame), 4, White);
+            FramePlan plan = cache.Plan(W, H);
+            if (frame == 4)
+            {
+                Assert.Equal(FrameMode.Partial, plan.Mode);
+                Assert.InRange(cache.Dirty.Count, 1, FrameCache.MostRectangles);
+                // every pixel of every piece, where it was and where it is, lies in a redrawn rectangle
+                foreach (Vector2 p in pieces)
+                    for (float y = p.Y - 5 + frame - 1; y <= p.Y + 5 + frame; y++)
+                        for (float x = p.X - 5; x <= p.X + 5; x++)
+                            Assert.Contains(cache.Dirty, r => r.X <= x && x < r.X + r.Z && r.Y <= y && y < r.Y + r.W);
+            }
+            cache.EndFrame();
+        }
+    }
+
+    [Fact]
     public void A_big_change_draws_straight_and_the_picture_is_kept_again_once_changes_are_small()
     {
         var cache = new FrameCache();

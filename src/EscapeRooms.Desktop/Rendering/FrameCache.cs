@@ -32,6 +32,8 @@ internal sealed class FrameCache
     public const int StableFrames = 2;
     /// <summary>The largest share of the window a frame may redraw through the kept picture.</summary>
     public const float MostDirty = 0.5f;
+    /// <summary>At most this many rectangles a frame (each costs a pass over the commands and a flush of the GPU batch).</summary>
+    public const int MostRectangles = 8;
     /// <summary>The side of a tile, in window pixels.</summary>
     public const int Tile = 64;
 
@@ -122,6 +124,33 @@ internal sealed class FrameCache
             for (int i = head; i < endNow; i++) Mark(now[i].Bounds, columns, rows);
         }
 
+        float area = Rectangles(columns, rows, windowWidth, windowHeight);
+        if (_dirty.Count <= MostRectangles) return area;
+        // scattered changes (confetti): each row from its first marked tile to its last, then one box around all
+        for (int y = 0; y < rows; y++)
+        {
+            int first = -1, last = -1;
+            for (int x = 0; x < columns; x++)
+                if (_tiles[y * columns + x]) { if (first < 0) first = x; last = x; }
+            for (int x = first; x <= last && first >= 0; x++) _tiles[y * columns + x] = true;
+        }
+        area = Rectangles(columns, rows, windowWidth, windowHeight);
+        if (_dirty.Count <= MostRectangles) return area;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (Vector4 r in _dirty)
+        {
+            x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y);
+            x1 = MathF.Max(x1, r.X + r.Z); y1 = MathF.Max(y1, r.Y + r.W);
+        }
+        _dirty.Clear();
+        _dirty.Add(new Vector4(x0, y0, x1 - x0, y1 - y0));
+        return (x1 - x0) * (y1 - y0);
+    }
+
+    /// <summary>Fills <see cref="Dirty"/> with the marked tiles as rectangles; returns their area.</summary>
+    private float Rectangles(int columns, int rows, int windowWidth, int windowHeight)
+    {
+        _dirty.Clear();
         // runs of marked tiles along each row, joined with the same run in the rows below
         float area = 0;
         int open = 0;                      // _dirty[open..] are the rectangles that reach the row before
