@@ -9,9 +9,9 @@ public interface ITextureDevice<TTexture>
 
 /// <summary>
 /// A texture ready to draw; <see cref="Placeholder"/> marks the magenta stand-in for a picture that could not be read,
-/// <see cref="OpaqueBlack"/> a picture that is black all over.
+/// <see cref="OpaqueBlack"/> a picture that is black all over, <see cref="Opaque"/> one that hides all that lies under it.
 /// </summary>
-public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder, bool OpaqueBlack = false);
+public readonly record struct ArtTexture<TTexture>(TTexture Texture, int Width, int Height, bool Placeholder, bool OpaqueBlack = false, bool Opaque = false);
 
 /// <summary>
 /// Pictures rasterised at the size they are drawn, on first use, kept as textures until the
@@ -34,6 +34,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         public long LastUsedFrame;
         public LinkedListNode<Entry>? LruNode;
         public bool OpaqueBlack;
+        public bool Opaque;
         public long Bytes => (long)Width * Height * 4;
     }
 
@@ -279,7 +280,7 @@ public sealed class TextureCache<TTexture> : IDisposable
 
     private Entry Add(string path, RasterImage image)
     {
-        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame, OpaqueBlack = IsOpaqueBlack(image) };
+        var entry = new Entry { Path = path, Width = image.Width, Height = image.Height, LastUsedFrame = _frame, OpaqueBlack = IsOpaqueBlack(image), Opaque = IsOpaque(image) };
         try { entry.Texture = _device.Upload(image); }
         finally { image.Release(); }
         entry.LruNode = _lru.AddLast(entry);
@@ -300,7 +301,7 @@ public sealed class TextureCache<TTexture> : IDisposable
             _lru.Remove(e.LruNode);
             _lru.AddLast(e.LruNode);
         }
-        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false, e.OpaqueBlack);
+        return new ArtTexture<TTexture>(e.Texture, e.Width, e.Height, false, e.OpaqueBlack, e.Opaque);
     }
 
     /// <summary>Whether every pixel is opaque black (most pictures show otherwise in their first pixels).</summary>
@@ -309,6 +310,15 @@ public sealed class TextureCache<TTexture> : IDisposable
         ReadOnlySpan<uint> px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Rgba[..(int)image.ByteSize]);
         uint black = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         foreach (uint p in px) if (p != black) return false;
+        return true;
+    }
+
+    /// <summary>Whether no pixel lets anything through (most pictures with a transparent part show it in their first row).</summary>
+    private static bool IsOpaque(RasterImage image)
+    {
+        ReadOnlySpan<uint> px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Rgba[..(int)image.ByteSize]);
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        foreach (uint p in px) if ((p & alpha) != alpha) return false;
         return true;
     }
 

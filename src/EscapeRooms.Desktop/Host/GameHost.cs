@@ -172,6 +172,8 @@ public static class GameHost
                 bench?.Phase("resources");
                 var text = new TextDrawer(fonts);
                 using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
+                // Each frame is recorded as commands; what stays the same from frame to frame is drawn once and kept.
+                using var presenter = new FramePresenter(effects) { Disabled = FramePresenter.SwitchedOff() };
                 var input = new DesktopInput();
                 var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
 
@@ -230,7 +232,8 @@ public static class GameHost
                     if (frame == 0) bench?.Phase("stepped");
                     art.BeginFrame();
                     Raylib.BeginDrawing();
-                    renderer.Draw(world, box, windowWidth, windowHeight);
+                    renderer.Record(world, box, windowWidth, windowHeight, presenter.Commands);
+                    presenter.Present(windowWidth, windowHeight);
                     if (frame == 0) bench?.Phase("drawn");
                     if (options.ShowTapAreas) TapAreas.Draw(world.Scene, box, text);
                     foreach (string request in requests)

@@ -58,16 +58,6 @@ internal static class Draw
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A texture into a window rectangle, optionally only the left part (fill) of it.</summary>
-    public static void Texture(Texture2D texture, Rectangle dest, RColor tint, float fillX = 1f)
-    {
-        fillX = Math.Clamp(fillX, 0, 1);
-        if (fillX <= 0) return;
-        var src = new Rectangle(0, 0, texture.Width * fillX, texture.Height);
-        var dst = dest with { Width = dest.Width * fillX };
-        Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0, tint);
-    }
-
     /// <summary>The largest rectangle of the given shape centred inside <paramref name="box"/>.</summary>
     public static Rectangle Fit(Rectangle box, float width, float height)
     {

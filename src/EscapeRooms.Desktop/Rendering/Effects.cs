@@ -96,6 +96,9 @@ internal sealed class Effects : IDisposable
 
     public Effects(Action<string> log) => _log = log;
 
+    /// <summary>Effects that are never compiled (no window): sprites that ask for them are drawn plain.</summary>
+    internal static Effects WithoutShaders(Action<string> log) => new(log) { _loaded = true };
+
     public Shader Outline { get { Load(); return _outline; } }
     public Shader Ripple { get { Load(); return _ripple; } }
     /// <summary>Compiles the shaders on first use (most scenes need neither); false when they do not compile.</summary>

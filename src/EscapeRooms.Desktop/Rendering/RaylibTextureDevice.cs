@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibTextureDevice : ITextureDevice<Texture2D>
             Texture2D texture = Raylib.LoadTextureFromImage(img);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            TextureVersions.Bump(texture.Id);
             return texture;
         }
     }

@@ -39,33 +39,38 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The black veil over the whole picture that this frame draws as dimmed colours underneath instead.</summary>
     private Widget? _veil;
 
-    /// <summary>Clears the window (black bars) and draws the scene into the letterboxed picture.</summary>
-    public void Draw(World world, in Letterbox box, int windowWidth, int windowHeight)
+    private DrawList _list = null!;
+
+    /// <summary>
+    /// Records the frame into <paramref name="list"/>: the window cleared (black bars) and the scene in the
+    /// letterboxed picture. Nothing is drawn yet; the list is played afterwards.
+    /// </summary>
+    public void Record(World world, in Letterbox box, int windowWidth, int windowHeight, DrawList list)
     {
+        _list = list;
         SpritesDrawn = 0;
         Scene? scene = world.Scene;
         var vp = box.Viewport;
-        _video.BeginFrame(vp, world.Strings);
+        _video.BeginFrame(vp, world.Strings, list);
         Camera? camera = scene is null ? null : Camera.FindMain(scene);
         _canvases.Clear();
         if (scene is not null) CollectCanvases(scene);
         (_veil, Rendering.Draw.Dimming) = scene is null ? (null, 1f) : FindVeil(box);
         RColor background = Rendering.Draw.ToRaylib(camera?.backgroundColor ?? EColor.Black);
         if (vp.X == 0 && vp.Y == 0 && vp.Width >= windowWidth && vp.Height >= windowHeight)
-            Raylib.ClearBackground(background);            // no bars: one fill for the whole window
+            list.ClearBackground(background);            // no bars: one fill for the whole window
         else
         {
-            Raylib.ClearBackground(RColor.Black);
-            Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, background);
+            list.ClearBackground(RColor.Black);
+            list.Rectangle(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), background);
         }
         if (scene is null) return;
 
-        Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
-        Rlgl.DisableBackfaceCulling();     // mirrored quads (flips, half turns) wind the other way
+        list.Scissor(vp.X, vp.Y, vp.Width, vp.Height);
         var view = View.For(camera, box.ScreenWidth, box.ScreenHeight);
-        DrawWorld(scene, view, box, (float)world.Time.realtimeSinceStartup);
+        DrawWorld(scene, view, box, (float)world.Time.realtimeSinceStartup, windowHeight);
         DrawCanvases(box, (float)world.Time.realtimeSinceStartup);
-        Raylib.EndScissorMode();
+        list.EndScissor();
         _video.EndFrame();
         Rendering.Draw.Dimming = 1f;
         _veil = null;
@@ -73,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
 
     // ---- world ----
 
-    private void DrawWorld(Scene scene, in View view, in Letterbox box, float time)
+    private void DrawWorld(Scene scene, in View view, in Letterbox box, float time, int windowHeight)
     {
         _items.Clear();
         int index = 0;
@@ -92,8 +97,8 @@ internal sealed class SceneRenderer : IDisposable
 
         foreach (var item in _items)
         {
-            if (item.Item is SpriteRenderer r) DrawSprite(r, view, box, time);
-            else DrawParticles((ParticleEmitter)item.Item, view, box);
+            if (item.Item is SpriteRenderer r) DrawSprite(r, view, box, time, windowHeight);
+            else DrawParticles((ParticleEmitter)item.Item, view, box, _list);
         }
     }
 
@@ -103,7 +108,7 @@ internal sealed class SceneRenderer : IDisposable
          : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth)
          : a.Index.CompareTo(b.Index);
 
-    private void DrawSprite(SpriteRenderer r, in View view, in Letterbox box, float time)
+    private void DrawSprite(SpriteRenderer r, in View view, in Letterbox box, float time, int windowHeight)
     {
         Sprite sprite = r.sprite!;
         SpriteQuad quad = SpriteQuad.From(sprite, r.Transform.localToWorldMatrix, r.flipX, r.flipY, view);
@@ -124,10 +129,9 @@ internal sealed class SceneRenderer : IDisposable
         if (wantsOutline && !tex.Placeholder)
         {
             var (grown, u0, v0, u1, v1) = quad.Grown(margin);
-            Raylib.BeginShaderMode(_effects.Outline);
-            _effects.SetOutline(outline.ToVector4() * new Vector4(Rendering.Draw.Dimming, Rendering.Draw.Dimming, Rendering.Draw.Dimming, 1), new Vector2(OutlinePixels(box) / tex.Width, OutlinePixels(box) / tex.Height));
-            Quad(tex.Texture, grown, box, tint, u0, v0, u1, v1);
-            Raylib.EndShaderMode();
+            _list.Outline(outline.ToVector4() * new Vector4(Rendering.Draw.Dimming, Rendering.Draw.Dimming, Rendering.Draw.Dimming, 1), new Vector2(OutlinePixels(box) / tex.Width, OutlinePixels(box) / tex.Height));
+            Quad(_list, tex.Texture, grown, box, tint, u0, v0, u1, v1);
+            _list.EndShader();
             return;
         }
         if (wantsRipple && !tex.Placeholder)
@@ -135,24 +139,23 @@ internal sealed class SceneRenderer : IDisposable
             Vector4 f = material!.GetVector("_FocalPoint");
             Vector2 focal = Rendering.Draw.ToWindow(box, view.ToScreen(new Vector3(f.X, f.Y, 0)));
             // gl_FragCoord counts from the bottom of the window.
-            var glFocal = new Vector2(focal.X, Raylib.GetRenderHeight() - focal.Y);
-            Raylib.BeginShaderMode(_effects.Ripple);
-            _effects.SetRipple(glFocal, box.ScreenHeight, material.GetFloat("_Size"), material.GetFloat("_Speed"), material.GetFloat("_Radius"),
+            var glFocal = new Vector2(focal.X, windowHeight - focal.Y);
+            _list.Ripple(glFocal, box.ScreenHeight, material.GetFloat("_Size"), material.GetFloat("_Speed"), material.GetFloat("_Radius"),
                                time, new Vector2(1f / MathF.Max(1, quad.RasterWidth), 1f / MathF.Max(1, quad.RasterHeight)));
-            Quad(tex.Texture, quad, box, tint);
-            Raylib.EndShaderMode();
+            Quad(_list, tex.Texture, quad, box, tint);
+            _list.EndShader();
             return;
         }
-        Quad(tex.Texture, quad, box, tint);
+        Quad(_list, tex.Texture, quad, box, tint);
     }
 
     private static float OutlinePixels(in Letterbox box) => MathF.Max(2f, 5f * box.ScreenHeight / 1080f);
 
-    private static void Quad(Texture2D texture, in SpriteQuad q, in Letterbox box, RColor tint, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
-        => Rendering.Draw.Quad(texture.Id, Rendering.Draw.ToWindow(box, q.TopLeft), Rendering.Draw.ToWindow(box, q.BottomLeft),
+    private static void Quad(DrawList list, Texture2D texture, in SpriteQuad q, in Letterbox box, RColor tint, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
+        => list.Quad(texture.Id, Rendering.Draw.ToWindow(box, q.TopLeft), Rendering.Draw.ToWindow(box, q.BottomLeft),
                                Rendering.Draw.ToWindow(box, q.BottomRight), Rendering.Draw.ToWindow(box, q.TopRight), tint, u0, v0, u1, v1);
 
-    private static void DrawParticles(ParticleEmitter e, in View view, in Letterbox box)
+    private static void DrawParticles(ParticleEmitter e, in View view, in Letterbox box, DrawList list)
     {
         foreach (ref readonly Particle p in e.Particles)
         {
@@ -161,7 +164,7 @@ internal sealed class SceneRenderer : IDisposable
             if (c.A == 0) continue;
             Vector2 at = Rendering.Draw.ToWindow(box, view.ToScreen(new Vector3(p.Position, 0)));
             float radius = MathF.Max(0.75f, p.Size * view.PixelsPerUnit / 2);
-            Raylib.DrawCircleV(at, radius, c);
+            list.Circle(at, radius, c);
         }
     }
 
@@ -270,21 +273,9 @@ internal sealed class SceneRenderer : IDisposable
             Vector2 size = w.CanvasSize * scale;
             Rectangle rect = Rendering.Draw.WindowRect(box, centre, size);
             bool turned = MathF.Abs(angle) > 0.01f;
-            if (turned)
-            {
-                Vector2 pivot = Rendering.Draw.ToWindow(box, centre);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(pivot.X, pivot.Y, 0);
-                Rlgl.Rotatef(-angle, 0, 0, 1);
-                Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
-            }
+            if (turned) _list.Turn(Rendering.Draw.ToWindow(box, centre), angle);
             DrawWidget(w, rect, selectable, selTint, scale, textScale, time);
-            if (turned)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PopMatrix();
-            }
+            if (turned) _list.EndTurn();
         }
     }
 
@@ -307,7 +298,7 @@ internal sealed class SceneRenderer : IDisposable
                     DrawInputField(field, rect, scale, time);
                     break;
                 case TextLabel label:
-                    _text.DrawBox(label.text, rect, label.fontSize * scale * textScale, Rendering.Draw.ToRaylib(label.color),
+                    _text.DrawBox(_list, label.text, rect, label.fontSize * scale * textScale, Rendering.Draw.ToRaylib(label.color),
                                   label.alignment, label.wrap, label.bold);
                     break;
                 case VideoSurface surface when surface.player is not null:
@@ -322,36 +313,36 @@ internal sealed class SceneRenderer : IDisposable
         if (tint.A == 0 || rect.Width < 0.5f || rect.Height < 0.5f) return;
         if (sprite is null)
         {
-            Raylib.DrawRectangleRec(rect with { Width = rect.Width * Math.Clamp(fill, 0, 1) }, tint);
+            _list.Rectangle(rect with { Width = rect.Width * Math.Clamp(fill, 0, 1) }, tint);
             return;
         }
         if (preserveAspect) rect = Rendering.Draw.Fit(rect, sprite.Width, sprite.Height);
         var tex = _art.Get(_assets.ArtFile(sprite.ArtId), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        if (tex is { } t) Rendering.Draw.Texture(t.Texture, rect, tint, fill);
+        if (tex is { } t) _list.Texture(t.Texture, rect, tint, fill);
     }
 
-    private static void DrawSlider(Slider s, Rectangle rect)
+    private void DrawSlider(Slider s, Rectangle rect)
     {
         EColor tint = s.CurrentTint;
         float h = rect.Height;
         var track = new Rectangle(rect.X, rect.Y + h * 0.35f, rect.Width, h * 0.3f);
-        Raylib.DrawRectangleRounded(track, 1f, 8, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(s.trackColor, tint)));
+        _list.Rounded(track, 1f, 8, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(s.trackColor, tint)));
         float t = Math.Clamp(s.normalizedValue, 0, 1);
-        Raylib.DrawRectangleRounded(track with { Width = MathF.Max(track.Height, rect.Width * t) }, 1f, 8,
+        _list.Rounded(track with { Width = MathF.Max(track.Height, rect.Width * t) }, 1f, 8,
                                     Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(s.fillColor, tint)));
         var knob = new Vector2(rect.X + rect.Width * t, rect.Y + h / 2);
         float radius = h * 0.45f;
-        Raylib.DrawCircleV(knob + new Vector2(0, radius * 0.12f), radius, new RColor((byte)0, (byte)0, (byte)0, (byte)(60 * tint.a)));
-        Raylib.DrawCircleV(knob, radius, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(s.handleColor, tint)));
+        _list.Circle(knob + new Vector2(0, radius * 0.12f), radius, new RColor((byte)0, (byte)0, (byte)0, (byte)(60 * tint.a)));
+        _list.Circle(knob, radius, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(s.handleColor, tint)));
     }
 
     private void DrawInputField(InputField f, Rectangle rect, float scale, float time)
     {
         EColor tint = f.CurrentTint;
         float radius = MathF.Min(0.5f, 12 * scale / MathF.Max(1, MathF.Min(rect.Width, rect.Height)));
-        Raylib.DrawRectangleRounded(rect, radius, 8, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(f.backgroundColor, tint)));
+        _list.Rounded(rect, radius, 8, Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(f.backgroundColor, tint)));
         if (f.isFocused)
-            Raylib.DrawRectangleRoundedLinesEx(rect, radius, 8, MathF.Max(2, 3 * scale), Rendering.Draw.Dimmed(new RColor((byte)236, (byte)168, (byte)40, (byte)255)));
+            _list.RoundedLines(rect, radius, 8, MathF.Max(2, 3 * scale), Rendering.Draw.Dimmed(new RColor((byte)236, (byte)168, (byte)40, (byte)255)));
 
         float px = f.fontSize * scale;
         float pad = MathF.Max(4, px * 0.3f);
@@ -360,11 +351,11 @@ internal sealed class SceneRenderer : IDisposable
         while (shown.Length > 0 && _text.Measure(shown, px).X > room) shown = shown[1..];   // keep the caret's end in view
         RColor color = Rendering.Draw.ToRaylib(Rendering.Draw.Multiply(f.textColor, tint));
         float top = rect.Y + (rect.Height - px) / 2;
-        float width = _text.DrawLine(shown, new Vector2(rect.X + pad, top), px, color);
+        float width = _text.DrawLine(_list, shown, new Vector2(rect.X + pad, top), px, color);
         if (f.isFocused && time % 1.0f < 0.55f)
         {
             float x = rect.X + pad + width + MathF.Max(1, px * 0.04f);
-            Raylib.DrawRectangleRec(new Rectangle(x, top, MathF.Max(2, px * 0.06f), px), color);
+            _list.Rectangle(new Rectangle(x, top, MathF.Max(2, px * 0.06f), px), color);
         }
     }
 

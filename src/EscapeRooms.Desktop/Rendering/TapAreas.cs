@@ -113,6 +113,8 @@ internal static class TapAreas
         return false;
     }
 
+    private static readonly DrawList Straight = new(immediate: true);
+
     /// <summary>Outlines the scene's tap areas over the drawn picture.</summary>
     public static void Draw(Scene? scene, in Letterbox box, TextDrawer text)
     {
@@ -148,7 +150,7 @@ internal static class TapAreas
             labelAt += new Vector2(thick, thick);
             Vector2 size = text.Measure(a.Name, px);
             Raylib.DrawRectangleRec(new Rectangle(labelAt.X - 1, labelAt.Y, size.X + 2, px), LabelBack);
-            text.DrawLine(a.Name, labelAt, px, color);
+            text.DrawLine(Straight, a.Name, labelAt, px, color);
         }
         Raylib.EndScissorMode();
     }

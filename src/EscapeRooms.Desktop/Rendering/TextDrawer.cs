@@ -21,7 +21,7 @@ internal sealed class TextDrawer
         return Raylib.MeasureTextEx(_fonts.For(px), text, px, Spacing(px));
     }
 
-    public void DrawBox(string text, Rectangle box, float px, RColor color, TextAlign align, bool wrap, bool bold)
+    public void DrawBox(DrawList list, string text, Rectangle box, float px, RColor color, TextAlign align, bool wrap, bool bold)
     {
         if (string.IsNullOrEmpty(text) || px < 1 || color.A == 0) return;
         Font font = _fonts.For(px);
@@ -35,18 +35,19 @@ internal sealed class TextDrawer
         {
             float w = Raylib.MeasureTextEx(font, line, px, spacing).X;
             var pos = new Vector2(MathF.Round(box.X + (box.Width - w) * hf), MathF.Round(y));
-            Raylib.DrawTextEx(font, line, pos, px, spacing, color);
-            if (bold) Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Max(1, px / 30f), 0), px, spacing, color);
+            list.Text(font, line, pos, px, spacing, color, w);
+            if (bold) list.Text(font, line, pos + new Vector2(MathF.Max(1, px / 30f), 0), px, spacing, color, w);
             y += lineHeight;
         }
     }
 
     /// <summary>One line at a position (top-left), returns its width.</summary>
-    public float DrawLine(string text, Vector2 topLeft, float px, RColor color)
+    public float DrawLine(DrawList list, string text, Vector2 topLeft, float px, RColor color)
     {
         if (text.Length == 0) return 0;
         Font font = _fonts.For(px);
-        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), px, Spacing(px), color);
-        return Raylib.MeasureTextEx(font, text, px, Spacing(px)).X;
+        float width = Raylib.MeasureTextEx(font, text, px, Spacing(px)).X;
+        list.Text(font, text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), px, Spacing(px), color, width);
+        return width;
     }
 }

@@ -41,13 +41,15 @@ internal sealed class VideoLayer : IDisposable
 
     private Layout.PixelRect _viewport;
     private StringTable? _strings;
+    private DrawList _list = null!;
 
     /// <summary>
     /// Starts a frame; <paramref name="viewport"/> is the clip to return to after a panel's own clip, and
     /// <paramref name="strings"/> turns storyboard captions that are string-table keys into the player's language.
     /// </summary>
-    public void BeginFrame(Layout.PixelRect viewport, StringTable? strings)
+    public void BeginFrame(Layout.PixelRect viewport, StringTable? strings, DrawList list)
     {
+        _list = list;
         _frame++;
         _viewport = viewport;
         _strings = strings;
@@ -93,14 +95,18 @@ internal sealed class VideoLayer : IDisposable
             Raylib.UpdateTexture(pb.Texture, rgba);
             pb.HasFrame = true;
         }
-        Raylib.DrawRectangleRec(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
-        if (pb.HasFrame) Rendering.Draw.Texture(pb.Texture, Rendering.Draw.Fit(rect, pb.Texture.Width, pb.Texture.Height), tint);
+        Rectangle fit = Rendering.Draw.Fit(rect, pb.Texture.Width, pb.Texture.Height);
+        // the black behind the frame only where a frame (opaque) does not cover it
+        if (!pb.HasFrame || tint.A < 255 || !Covers(fit, rect)) _list.Rectangle(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
+        // a new frame goes into the same texture: the command stays the same while its pixels change
+        if (pb.HasFrame) _list.Texture(pb.Texture, fit, tint, isVolatile: true);
     }
 
     private void DrawStoryboard(Storyboard board, float time, Rectangle rect, RColor tint, float uiScale)
     {
-        Raylib.DrawRectangleRec(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
         var (panel, local, _) = board.PanelAt(time);
+        ArtTexture<Texture2D>? picture = null;
+        Rectangle full = rect;
         if (!string.IsNullOrEmpty(panel.ArtId))
         {
             // Pictures keep their shape; a gentle push-in keeps a still panel alive.
@@ -108,27 +114,38 @@ internal sealed class VideoLayer : IDisposable
             var (pw, ph) = ShapeOf(file, rect);
             Rectangle fit = Rendering.Draw.Fit(rect, pw, ph);
             float push = 1f + 0.04f * Math.Clamp(panel.Seconds <= 0 ? 0 : local / panel.Seconds, 0, 1);
-            var full = new Rectangle(fit.X - fit.Width * (push - 1) / 2, fit.Y - fit.Height * (push - 1) / 2, fit.Width * push, fit.Height * push);
-            var tex = _art.Get(file, (int)full.Width, (int)full.Height);
-            if (tex is { } t)
-            {
-                int x0 = Math.Max(_viewport.X, (int)rect.X), y0 = Math.Max(_viewport.Y, (int)rect.Y);
-                int x1 = Math.Min(_viewport.Right, (int)(rect.X + rect.Width)), y1 = Math.Min(_viewport.Bottom, (int)(rect.Y + rect.Height));
-                Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-                Rendering.Draw.Texture(t.Texture, full, tint);
-                Raylib.EndScissorMode();
-                Raylib.BeginScissorMode(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
-            }
+            full = new Rectangle(fit.X - fit.Width * (push - 1) / 2, fit.Y - fit.Height * (push - 1) / 2, fit.Width * push, fit.Height * push);
+            picture = _art.Get(file, (int)full.Width, (int)full.Height);
+        }
+        // an opaque panel over the whole box hides the black under it
+        if (picture is not { Opaque: true, Placeholder: false } || tint.A < 255 || !Covers(full, rect))
+            _list.Rectangle(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
+        if (picture is { } t)
+        {
+            int x0 = Math.Max(_viewport.X, (int)rect.X), y0 = Math.Max(_viewport.Y, (int)rect.Y);
+            int x1 = Math.Min(_viewport.Right, (int)(rect.X + rect.Width)), y1 = Math.Min(_viewport.Bottom, (int)(rect.Y + rect.Height));
+            _list.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            _list.Texture(t.Texture, full, tint);
+            _list.EndScissor();
+            _list.Scissor(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
         }
         if (!string.IsNullOrWhiteSpace(panel.Caption))
         {
             float px = MathF.Max(12, 40 * uiScale);
             var band = new Rectangle(rect.X, rect.Y + rect.Height * 0.8f, rect.Width, rect.Height * 0.2f);
-            Raylib.DrawRectangleRec(band, new RColor((byte)0, (byte)0, (byte)0, (byte)(150 * tint.A / 255)));
+            _list.Rectangle(band, new RColor((byte)0, (byte)0, (byte)0, (byte)(150 * tint.A / 255)));
             var inner = new Rectangle(band.X + band.Width * 0.06f, band.Y, band.Width * 0.88f, band.Height);
-            _text.DrawBox(_strings?.Get(panel.Caption) ?? panel.Caption, inner, px, new RColor((byte)245, (byte)240, (byte)228, tint.A), TextAlign.Center, true, false);
+            _text.DrawBox(_list, _strings?.Get(panel.Caption) ?? panel.Caption, inner, px, new RColor((byte)245, (byte)240, (byte)228, tint.A), TextAlign.Center, true, false);
         }
     }
+
+    /// <summary>
+    /// Whether <paramref name="over"/> covers every pixel of <paramref name="box"/>; only for a box on whole pixels, which
+    /// a clip to the box then keeps exactly.
+    /// </summary>
+    private static bool Covers(Rectangle over, Rectangle box)
+        => box.X == MathF.Floor(box.X) && box.Y == MathF.Floor(box.Y) && box.Width == MathF.Floor(box.Width) && box.Height == MathF.Floor(box.Height)
+        && over.X <= box.X && over.Y <= box.Y && over.X + over.Width >= box.X + box.Width && over.Y + over.Height >= box.Y + box.Height;
 
     /// <summary>A panel picture's own width and height (read once); the box's shape when the file cannot be read.</summary>
     private (float W, float H) ShapeOf(string file, Rectangle box)
@@ -144,14 +161,14 @@ internal sealed class VideoLayer : IDisposable
     {
         var top = new RColor((byte)27, (byte)34, (byte)51, tint.A);
         var bottom = new RColor((byte)10, (byte)12, (byte)18, tint.A);
-        Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, top, bottom);
+        _list.GradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, top, bottom);
         float px = MathF.Max(14, 72 * uiScale);
         var titleBox = new Rectangle(rect.X, rect.Y + rect.Height * 0.3f, rect.Width, rect.Height * 0.2f);
-        _text.DrawBox(string.IsNullOrEmpty(title) ? "Video" : title, titleBox, px, new RColor((byte)238, (byte)230, (byte)210, tint.A), TextAlign.Center, true, false);
+        _text.DrawBox(_list, string.IsNullOrEmpty(title) ? "Video" : title, titleBox, px, new RColor((byte)238, (byte)230, (byte)210, tint.A), TextAlign.Center, true, false);
         float barW = rect.Width * 0.5f, barH = MathF.Max(3, 10 * uiScale);
         var track = new Rectangle(rect.X + (rect.Width - barW) / 2, rect.Y + rect.Height * 0.58f, barW, barH);
-        Raylib.DrawRectangleRounded(track, 1f, 8, new RColor((byte)255, (byte)255, (byte)255, (byte)(48 * tint.A / 255)));
-        Raylib.DrawRectangleRounded(track with { Width = barW * Math.Clamp(progress, 0, 1) }, 1f, 8, new RColor((byte)224, (byte)176, (byte)80, tint.A));
+        _list.Rounded(track, 1f, 8, new RColor((byte)255, (byte)255, (byte)255, (byte)(48 * tint.A / 255)));
+        _list.Rounded(track with { Width = barW * Math.Clamp(progress, 0, 1) }, 1f, 8, new RColor((byte)224, (byte)176, (byte)80, tint.A));
     }
 
     /// <summary>Stops decoders whose player was not drawn this frame.</summary>
