@@ -238,6 +238,30 @@ public class TextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_zooming_from_its_first_frame_waits_for_the_size_on_its_way_instead_of_queueing_one_per_frame()
+    {
+        var raster = new GatedRasterizer();
+        using var cache = new TextureCache<int>(raster, _device, _log.Add, TextureCache<int>.DefaultBudgetBytes, rasterizeInBackground: true, workers: 2);
+        string a = View("a"), b = View("b");
+        for (int frame = 0; frame < 10; frame++)
+        {
+            cache.BeginFrame();
+            Assert.Null(cache.Get(a, 1280 + 3 * frame, 720 + frame));
+        }
+        Assert.Equal(1, cache.PendingCount);
+        cache.BeginFrame();
+        Assert.Null(cache.Get(a, 1920, 1080));   // a size far from it (a resized window) is queued at once
+        Assert.Null(cache.Get(b, 1290, 725));    // and so is another picture
+        Assert.Equal(3, cache.PendingCount);
+
+        raster.Gate.Set();
+        cache.WaitForPending();
+        Assert.Equal(new[] { (1280, 720), (1290, 725), (1920, 1080) }, raster.Drawn.OrderBy(d => d.W).ThenBy(d => d.H));
+        cache.BeginFrame();
+        Assert.NotNull(cache.Get(a, 1310, 730)); // the raster that came is drawn while a larger one is made
+    }
+
+    [Fact]
     public void Background_rasterising_shows_the_picture_once_it_is_ready()
     {
         using var cache = Cache(TextureCache<int>.DefaultBudgetBytes, background: true);

@@ -135,6 +135,15 @@ public sealed class TextureCache<TTexture> : IDisposable
 
         if (_workers is not null)
         {
+            if (fallback is null && !_pending.ContainsKey(key) && PendingNear(path, rw, rh) is { } near)
+            {
+                // A picture that grows or shrinks from its very first frames (a slow zoom) asks for a new size
+                // every frame: it waits for the size already on its way, instead of queueing one rasterisation
+                // per frame, each of them holding full-size drawing buffers.
+                _wanted[near] = (_frame, _wanted[near].Cancel);
+                MissingThisFrame++;
+                return null;
+            }
             if (!_pending.ContainsKey(key))
             {
                 var cancel = new CancellationTokenSource();
@@ -157,6 +166,16 @@ public sealed class TextureCache<TTexture> : IDisposable
         try { image = _rasterizer.RasterizeFile(path, rw, rh); }
         catch (Exception ex) { return MarkBroken(path, ex); }
         return Use(Add(path, image));
+    }
+
+    /// <summary>A queued or running rasterisation of <paramref name="path"/> at a size within <see cref="ReuseSlack"/> of the one asked for.</summary>
+    private (string Path, int W, int H)? PendingNear(string path, int width, int height)
+    {
+        foreach (var key in _pending.Keys)
+            if (key.Path == path && _wanted.ContainsKey(key)
+                && key.W * ReuseSlack >= width && key.W <= width * ReuseSlack && key.H * ReuseSlack >= height && key.H <= height * ReuseSlack)
+                return key;
+        return null;
     }
 
     /// <summary>Waits for every background rasterisation to finish and uploads the results (for screenshots and tests).</summary>
