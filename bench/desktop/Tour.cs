@@ -100,11 +100,14 @@ internal static class Tour
                         if (index >= Steps.Length)
                         {
                             Print($"peak-rss-mb {PeakResidentMb():F1}");
+                            Console.Error.WriteLine("probe at peak: " + MemoryProbe.AtPeak());
                             Print($"textures-mb {shown.TextureBytes / 1048576.0:F1}");
                             Print($"managed-committed-mb {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1}");
                             return true;
                         }
                         Step step = Steps[index];
+                        MemoryProbe.Where = step.Name;
+                        if (Environment.GetEnvironmentVariable("ESCAPEROOMS_MEMPROBE") is not null) Console.Error.WriteLine("probe: " + MemoryProbe.Snapshot());
                         Console.Error.WriteLine($"tour: {step.Name} peak {PeakResidentMb():F0} now {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F0} textures {shown.TextureBytes / 1048576.0:F0}");
                         phaseStart = now;
                         if (step.Click is not null)
@@ -159,6 +162,7 @@ internal static class Tour
                 return false;
             },
         };
+        MemoryProbe.Start();
         return GameHost.Run(new GameOptions { Scene = "SelectionMenu", Mute = true, Width = width, Height = height }, setup);
     }
 
