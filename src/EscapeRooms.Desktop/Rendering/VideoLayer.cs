@@ -97,6 +97,9 @@ internal sealed class VideoLayer : IDisposable
         if (pb.HasFrame) Rendering.Draw.Texture(pb.Texture, Rendering.Draw.Fit(rect, pb.Texture.Width, pb.Texture.Height), tint);
     }
 
+    /// <summary>How much a storyboard panel's picture grows over the panel (the push-in).</summary>
+    private const float PushIn = 0.04f;
+
     private void DrawStoryboard(Storyboard board, float time, Rectangle rect, RColor tint, float uiScale)
     {
         Raylib.DrawRectangleRec(rect, new RColor((byte)0, (byte)0, (byte)0, tint.A));
@@ -107,9 +110,11 @@ internal sealed class VideoLayer : IDisposable
             string file = _assets.ArtFile(panel.ArtId);
             var (pw, ph) = ShapeOf(file, rect);
             Rectangle fit = Rendering.Draw.Fit(rect, pw, ph);
-            float push = 1f + 0.04f * Math.Clamp(panel.Seconds <= 0 ? 0 : local / panel.Seconds, 0, 1);
+            float push = 1f + PushIn * Math.Clamp(panel.Seconds <= 0 ? 0 : local / panel.Seconds, 0, 1);
             var full = new Rectangle(fit.X - fit.Width * (push - 1) / 2, fit.Y - fit.Height * (push - 1) / 2, fit.Width * push, fit.Height * push);
-            var tex = _art.Get(file, (int)full.Width, (int)full.Height);
+            // one raster at the push's last size serves the whole panel: a size that grew every frame made two
+            // rasterisations a panel (one of them with room to grow) and sizes no earlier start had kept
+            var tex = _art.Get(file, (int)MathF.Ceiling(fit.Width * (1 + PushIn)), (int)MathF.Ceiling(fit.Height * (1 + PushIn)));
             if (tex is { } t)
             {
                 int x0 = Math.Max(_viewport.X, (int)rect.X), y0 = Math.Max(_viewport.Y, (int)rect.Y);
