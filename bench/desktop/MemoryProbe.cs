@@ -45,7 +45,15 @@ internal static partial class MemoryProbe
         return 0;
     }
 
+    private static readonly object Gate = new();
+
+    /// <summary>One line of figures; the sampling thread and the tour both ask, one at a time.</summary>
     public static string Snapshot()
+    {
+        lock (Gate) return TakeSnapshot();
+    }
+
+    private static string TakeSnapshot()
     {
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"rss {Status("VmRSS") / 1024}M anon {Status("RssAnon") / 1024}M file {Status("RssFile") / 1024}M threads {Status("Threads")}");
@@ -65,8 +73,13 @@ internal static partial class MemoryProbe
         if (f == 0) return -1;
         MallocInfo(0, f);
         FClose(f);
-        string xml = File.ReadAllText(path);
-        File.Delete(path);
+        string xml;
+        try
+        {
+            xml = File.ReadAllText(path);
+            File.Delete(path);
+        }
+        catch (IOException) { return -1; }
         int n = 0, i = 0;
         while ((i = xml.IndexOf("<heap nr=", i, StringComparison.Ordinal)) >= 0) { n++; i++; }
         return n;
