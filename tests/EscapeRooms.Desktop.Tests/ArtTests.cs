@@ -156,6 +156,27 @@ public class TextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void Textures_past_the_budget_go_once_no_frame_draws_them_without_waiting_for_an_upload()
+    {
+        using var cache = Cache(OneView);
+        string one = View("one"), two = View("two");
+        for (int frame = 0; frame < 2; frame++)
+        {
+            cache.BeginFrame();
+            cache.Get(one, 64, 64);
+            cache.Get(two, 64, 64);
+        }
+        Assert.Empty(_device.Unloaded);                    // a busy view keeps what it draws, frame after frame
+        Assert.Equal(2 * OneView, cache.ResidentBytes);
+
+        cache.BeginFrame();                                // the view changed: nothing drawn in this frame
+        cache.BeginFrame();
+        Assert.Single(_device.Unloaded);
+        Assert.Equal(OneView, cache.ResidentBytes);
+        Assert.Equal(2, _device.Uploaded.Count);
+    }
+
+    [Fact]
     public void A_size_change_reuses_a_slightly_larger_raster_and_grows_with_headroom()
     {
         using var cache = Cache(TextureCache<int>.DefaultBudgetBytes);

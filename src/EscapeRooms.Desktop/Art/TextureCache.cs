@@ -82,6 +82,9 @@ public sealed class TextureCache<TTexture> : IDisposable
         ShownThisFrame = 0;
         CollectFinished();
         DropUnwanted();
+        // Textures uploaded together, or drawn together in a busy frame, may pass the budget; once no frame draws
+        // them any more they go, without waiting for the next upload (the last frame's pictures stay).
+        if (ResidentBytes > BudgetBytes) Evict(_frame - 1);
     }
 
     /// <summary>Cancels the queued rasterisations of sizes no frame has asked for lately, so a resize does not leave a queue of stale work.</summary>
@@ -269,7 +272,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         if (!_byPath.TryGetValue(path, out List<Entry>? list)) _byPath[path] = list = new List<Entry>();
         list.Add(entry);
         ResidentBytes += entry.Bytes;
-        Evict();
+        Evict(_frame);
         return entry;
     }
 
@@ -294,14 +297,15 @@ public sealed class TextureCache<TTexture> : IDisposable
         return true;
     }
 
-    private void Evict()
+    /// <summary>Unloads the least recently drawn textures until the budget holds, keeping those drawn since frame <paramref name="keepFrom"/>.</summary>
+    private void Evict(long keepFrom)
     {
         LinkedListNode<Entry>? node = _lru.First;
         while (ResidentBytes > BudgetBytes && node is not null)
         {
             LinkedListNode<Entry>? next = node.Next;
             Entry e = node.Value;
-            if (e.LastUsedFrame < _frame)
+            if (e.LastUsedFrame < keepFrom)
             {
                 _lru.Remove(node);
                 e.LruNode = null;
