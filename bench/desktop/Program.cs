@@ -231,6 +231,10 @@ public static class Program
         psi.ArgumentList.Add(dll);
         foreach (string a in args) psi.ArgumentList.Add(a);
         if (benchFrames is int n) psi.Environment["ESCAPEROOMS_BENCH_FRAMES"] = n.ToString(CultureInfo.InvariantCulture);
+        // Each start has preferences and kept runs of its own: a run kept by an earlier start (or by someone's
+        // game) would make Play on the title continue it, and the tour would wait for its replay.
+        string config = Path.Combine(Path.GetTempPath(), "escaperooms-bench-config-" + Guid.NewGuid().ToString("N"));
+        psi.Environment["XDG_CONFIG_HOME"] = config;
         using Process p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, e) => { if (e.Data is not null && Log is not null) lock (Log) Log.WriteLine(e.Data); };
         p.BeginErrorReadLine();
@@ -261,6 +265,7 @@ public static class Program
                 result["frame-p95-ms"] = p95;
         }
         p.WaitForExit();
+        try { Directory.Delete(config, recursive: true); } catch (IOException) { }
         return result;
     }
 

@@ -210,6 +210,8 @@ internal static class Tour
             view = views[index];
             phaseStart = viewStart = now;
             Console.Error.WriteLine($"tour: {view.Name} peak {PeakResidentMb():F0} MB");
+            MemoryProbe.Where = view.Name;
+            if (Environment.GetEnvironmentVariable("ESCAPEROOMS_MEMPROBE") is not null) Console.Error.WriteLine("probe: " + MemoryProbe.Snapshot());
             if (view.Click is { } click)
             {
                 scene.Find(click.Button)?.GetBehaviour<Button>()?.Press();
@@ -259,6 +261,7 @@ internal static class Tour
                             if (index >= views.Count)
                             {
                                 Print($"peak-rss-mb {PeakResidentMb():F1}");
+                                Console.Error.WriteLine("probe at peak: " + MemoryProbe.AtPeak());
                                 Print($"textures-mb {shown.TextureBytes / 1048576.0:F1}");
                                 Print($"managed-committed-mb {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1}");
                                 return true;
@@ -331,6 +334,7 @@ internal static class Tour
                 return false;
             },
         };
+        MemoryProbe.Start();
         return GameHost.Run(new GameOptions { Scene = "SelectionMenu", Mute = true, Width = width, Height = height }, setup);
     }
 

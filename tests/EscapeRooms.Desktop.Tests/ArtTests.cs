@@ -156,6 +156,27 @@ public class TextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void Textures_past_the_budget_go_once_no_frame_draws_them_without_waiting_for_an_upload()
+    {
+        using var cache = Cache(OneView);
+        string one = View("one"), two = View("two");
+        for (int frame = 0; frame < 2; frame++)
+        {
+            cache.BeginFrame();
+            cache.Get(one, 64, 64);
+            cache.Get(two, 64, 64);
+        }
+        Assert.Empty(_device.Unloaded);                    // a busy view keeps what it draws, frame after frame
+        Assert.Equal(2 * OneView, cache.ResidentBytes);
+
+        cache.BeginFrame();                                // the view changed: nothing drawn in this frame
+        cache.BeginFrame();
+        Assert.Single(_device.Unloaded);
+        Assert.Equal(OneView, cache.ResidentBytes);
+        Assert.Equal(2, _device.Uploaded.Count);
+    }
+
+    [Fact]
     public void A_size_change_reuses_a_slightly_larger_raster_and_grows_with_headroom()
     {
         using var cache = Cache(TextureCache<int>.DefaultBudgetBytes);
@@ -235,6 +256,30 @@ public class TextureCacheTests : IDisposable
         cache.WaitForPending();
         Assert.NotNull(cache.Get(b, 300, 150));
         Assert.Contains((300, 150), raster.Drawn);
+    }
+
+    [Fact]
+    public void A_picture_zooming_from_its_first_frame_waits_for_the_size_on_its_way_instead_of_queueing_one_per_frame()
+    {
+        var raster = new GatedRasterizer();
+        using var cache = new TextureCache<int>(raster, _device, _log.Add, TextureCache<int>.DefaultBudgetBytes, rasterizeInBackground: true, workers: 2);
+        string a = View("a"), b = View("b");
+        for (int frame = 0; frame < 10; frame++)
+        {
+            cache.BeginFrame();
+            Assert.Null(cache.Get(a, 1280 + 3 * frame, 720 + frame));
+        }
+        Assert.Equal(1, cache.PendingCount);
+        cache.BeginFrame();
+        Assert.Null(cache.Get(a, 1920, 1080));   // a size far from it (a resized window) is queued at once
+        Assert.Null(cache.Get(b, 1290, 725));    // and so is another picture
+        Assert.Equal(3, cache.PendingCount);
+
+        raster.Gate.Set();
+        cache.WaitForPending();
+        Assert.Equal(new[] { (1280, 720), (1290, 725), (1920, 1080) }, raster.Drawn.OrderBy(d => d.W).ThenBy(d => d.H));
+        cache.BeginFrame();
+        Assert.NotNull(cache.Get(a, 1310, 730)); // the raster that came is drawn while a larger one is made
     }
 
     [Fact]

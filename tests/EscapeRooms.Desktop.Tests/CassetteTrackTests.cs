@@ -15,7 +15,7 @@ public class CassetteTrackTests
         var s = new SoundSource { clip = clip, pitch = pitch };
         s.Play();
         var mixer = new SoundMixer(clip.SampleRate);
-        var frames = (int)(clip.Samples.Length / pitch) + 100;
+        var frames = (int)(clip.SampleCount / pitch) + 100;
         var stereo = new float[frames * 2];
         mixer.Mix(new[] { s }, stereo);
         return Enumerable.Range(0, frames).Select(i => stereo[2 * i]).ToArray();

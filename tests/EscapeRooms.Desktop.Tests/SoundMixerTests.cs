@@ -113,7 +113,8 @@ public class SoundMixerTests
     {
         var stereo = new SoundClip("lr", Enumerable.Range(0, 200).Select(i => i % 2 == 0 ? 0.25f : -0.5f).ToArray(), Rate, channels: 2);
         float[] o = Mix(new SoundMixer(Rate), 50, Playing(stereo));
-        Assert.Equal((0.25f, -0.5f), (o[20], o[21]));
+        Assert.Equal(0.25f, o[20], 4);                                 // within a 16-bit step
+        Assert.Equal(-0.5f, o[21], 4);
 
         var mixer = new SoundMixer(Rate);
         SoundSource s = Playing(Ramp(2000));
@@ -175,5 +176,34 @@ public class SoundMixerTests
         Assert.Equal(0.050f, o[2 * 20], 4);                              // 20 output frames are 10 of the clip's
         Assert.Equal(0.495f, o[2 * 198], 3);
         Assert.Equal(0f, o[2 * 200]);                                    // 100 clip frames last 200 output frames
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(0.25f, 8192)]                 // 8191.75 rounds to the nearest step
+    [InlineData(1.5f, 32767)]                 // beyond full scale: clipped, never wrapped
+    [InlineData(-7f, -32767)]
+    [InlineData(float.PositiveInfinity, 32767)]
+    [InlineData(float.NaN, 0)]
+    public void Clips_keep_16_bit_samples_rounded_to_the_nearest_step_and_clipped_at_full_scale(float made, short kept)
+    {
+        var clip = new SoundClip("one", new[] { made });
+        Assert.Equal(kept, clip.Pcm[0]);
+        Assert.Equal(kept / 32767f, clip.Sample(0), 6);
+    }
+
+    [Fact]
+    public void A_clip_is_heard_as_the_floats_it_was_made_from_within_half_a_16_bit_step()
+    {
+        var rng = new Random(5);
+        float[] made = Enumerable.Range(0, 4000).Select(i => (float)(0.6 * Math.Sin(i * 0.07) + 0.2 * (rng.NextDouble() - 0.5))).ToArray();
+        var clip = new SoundClip("tone", made, Rate);
+        float[] kept = clip.ToFloats();
+        for (int i = 0; i < made.Length; i++) Assert.InRange(kept[i] - made[i], -0.5f / 32767, 0.5f / 32767);
+
+        float[] heard = Mix(new SoundMixer(Rate), 4000, Playing(clip));   // same rate, full level, below the limiter's ceiling
+        for (int i = 0; i < made.Length; i++) Assert.InRange(heard[2 * i] - made[i], -0.6f / 32767, 0.6f / 32767);
     }
 }

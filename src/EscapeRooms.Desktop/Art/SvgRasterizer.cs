@@ -145,8 +145,19 @@ public sealed class SvgRasterizer : IArtRasterizer
             image.Release();
             throw;
         }
+        finally
+        {
+            ForgetDrawingCaches();
+        }
         return image;
     }
+
+    /// <summary>
+    /// Empties the drawing library's process-wide caches. Its filter cache keeps the result of every blur and
+    /// glow it drew (buffers as large as the filtered part of the picture, up to 128 MB in all) and no later
+    /// picture asks for them again: they made some 40 MB of the peak of a first start at 1280×720.
+    /// </summary>
+    private static void ForgetDrawingCaches() => SKGraphics.PurgeAllCaches();
 
     /// <summary>
     /// Rasterises a tiny picture with a gradient, a filter and text, so the SVG libraries are loaded and

@@ -83,6 +83,9 @@ public sealed class TextureCache<TTexture> : IDisposable
         ShownThisFrame = 0;
         CollectFinished();
         DropUnwanted();
+        // Textures uploaded together, or drawn together in a busy frame, may pass the budget; once no frame draws
+        // them any more they go, without waiting for the next upload (the last frame's pictures stay).
+        if (ResidentBytes > BudgetBytes) Evict(_frame - 1);
     }
 
     /// <summary>Cancels the queued rasterisations of sizes no frame has asked for lately, so a resize does not leave a queue of stale work.</summary>
@@ -136,6 +139,15 @@ public sealed class TextureCache<TTexture> : IDisposable
 
         if (_workers is not null)
         {
+            if (fallback is null && !_pending.ContainsKey(key) && PendingNear(path, rw, rh) is { } near)
+            {
+                // A picture that grows or shrinks from its very first frames (a slow zoom) asks for a new size
+                // every frame: it waits for the size already on its way, instead of queueing one rasterisation
+                // per frame, each of them holding full-size drawing buffers.
+                _wanted[near] = (_frame, _wanted[near].Cancel);
+                MissingThisFrame++;
+                return null;
+            }
             if (!_pending.ContainsKey(key))
             {
                 var cancel = new CancellationTokenSource();
@@ -183,6 +195,16 @@ public sealed class TextureCache<TTexture> : IDisposable
         foreach (Entry e in _lru)
             if (e.LastUsedFrame == _frame) drawn.Add((e.Path, e.Width, e.Height));
         return drawn;
+    }
+
+    /// <summary>A queued or running rasterisation of <paramref name="path"/> at a size within <see cref="ReuseSlack"/> of the one asked for.</summary>
+    private (string Path, int W, int H)? PendingNear(string path, int width, int height)
+    {
+        foreach (var key in _pending.Keys)
+            if (key.Path == path && _wanted.ContainsKey(key)
+                && key.W * ReuseSlack >= width && key.W <= width * ReuseSlack && key.H * ReuseSlack >= height && key.H <= height * ReuseSlack)
+                return key;
+        return null;
     }
 
     /// <summary>Waits for every background rasterisation to finish and uploads the results (for screenshots and tests).</summary>
@@ -288,7 +310,7 @@ public sealed class TextureCache<TTexture> : IDisposable
         if (!_byPath.TryGetValue(path, out List<Entry>? list)) _byPath[path] = list = new List<Entry>();
         list.Add(entry);
         ResidentBytes += entry.Bytes;
-        Evict();
+        Evict(_frame);
         return entry;
     }
 
@@ -322,14 +344,15 @@ public sealed class TextureCache<TTexture> : IDisposable
         return true;
     }
 
-    private void Evict()
+    /// <summary>Unloads the least recently drawn textures until the budget holds, keeping those drawn since frame <paramref name="keepFrom"/>.</summary>
+    private void Evict(long keepFrom)
     {
         LinkedListNode<Entry>? node = _lru.First;
         while (ResidentBytes > BudgetBytes && node is not null)
         {
             LinkedListNode<Entry>? next = node.Next;
             Entry e = node.Value;
-            if (e.LastUsedFrame < _frame)
+            if (e.LastUsedFrame < keepFrom)
             {
                 _lru.Remove(node);
                 e.LruNode = null;

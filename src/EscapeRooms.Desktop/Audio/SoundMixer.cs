@@ -67,7 +67,7 @@ public sealed class SoundMixer
             foreach (SoundVoice voice in source.Voices)
             {
                 SoundClip clip = voice.Clip;
-                if (clip.Samples.Length == 0 || clip.Channels <= 0) continue;
+                if (clip.SampleCount == 0 || clip.Channels <= 0) continue;
                 Cursor c = CursorFor(voice, clip);
                 if (source.Paused) { Silence(c, stereo, frames); continue; }
                 c.Silent = false;
@@ -172,7 +172,7 @@ public sealed class SoundMixer
 
     private void Advance(Cursor c, double outFrames)
     {
-        int clipFrames = c.Clip.Samples.Length / c.Clip.Channels;
+        int clipFrames = c.Clip.SampleCount / c.Clip.Channels;
         c.Frame += outFrames * c.Clip.SampleRate / SampleRate;
         if (c.Frame >= clipFrames)
         {
@@ -188,7 +188,8 @@ public sealed class SoundMixer
     private void MixVoice(Cursor c, float from, float to, Span<float> stereo, int frames)
     {
         SoundClip clip = c.Clip;
-        float[] s = clip.Samples;
+        ReadOnlySpan<short> s = clip.Pcm;
+        const float scale = 1f / SoundClip.FullScale;
         int ch = clip.Channels;
         int clipFrames = s.Length / ch;
         bool loop = c.Voice.Loop;
@@ -210,12 +211,14 @@ public sealed class SoundMixer
             float l, r;
             if (ch == 1)
             {
-                l = r = s[i0] + (s[i1] - s[i0]) * t;
+                float a = s[i0] * scale, b = s[i1] * scale;
+                l = r = a + (b - a) * t;
             }
             else
             {
-                l = s[i0 * ch] + (s[i1 * ch] - s[i0 * ch]) * t;
-                r = s[i0 * ch + 1] + (s[i1 * ch + 1] - s[i0 * ch + 1]) * t;
+                float la = s[i0 * ch] * scale, lb = s[i1 * ch] * scale, ra = s[i0 * ch + 1] * scale, rb = s[i1 * ch + 1] * scale;
+                l = la + (lb - la) * t;
+                r = ra + (rb - ra) * t;
             }
             float gain = i < ramp ? from + (to - from) * (i + 1) / ramp : to;
             stereo[2 * i] += l * gain;

@@ -187,6 +187,7 @@ public static class GameHost
                 var clock = Stopwatch.StartNew();
                 double last = 0, played = 0;
                 long frame = 0;
+                Scene? lastScene = world.Scene;
                 while (!Raylib.WindowShouldClose() && !world.QuitRequested)
                 {
                     world = runs.World;
@@ -221,6 +222,13 @@ public static class GameHost
                         double sliceEnd = clock.Elapsed.TotalSeconds + ResumeSliceSeconds;
                         runs.AfterFrame(() => clock.Elapsed.TotalSeconds >= sliceEnd);
                         world = runs.World;
+                    }
+                    if (!ReferenceEquals(world.Scene, lastScene))
+                    {
+                        // The scene that went is garbage now: one full collection gives its memory and the managed
+                        // heap's spare room back to the system before the new scene's pictures come in.
+                        lastScene = world.Scene;
+                        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                     }
                     audio?.Update(world);
 

@@ -102,6 +102,9 @@ internal sealed class VideoLayer : IDisposable
         if (pb.HasFrame) _list.Texture(pb.Texture, fit, tint, isVolatile: true);
     }
 
+    /// <summary>How much a storyboard panel's picture grows over the panel (the push-in).</summary>
+    private const float PushIn = 0.04f;
+
     private void DrawStoryboard(Storyboard board, float time, Rectangle rect, RColor tint, float uiScale)
     {
         var (panel, local, _) = board.PanelAt(time);
@@ -113,9 +116,11 @@ internal sealed class VideoLayer : IDisposable
             string file = _assets.ArtFile(panel.ArtId);
             var (pw, ph) = ShapeOf(file, rect);
             Rectangle fit = Rendering.Draw.Fit(rect, pw, ph);
-            float push = 1f + 0.04f * Math.Clamp(panel.Seconds <= 0 ? 0 : local / panel.Seconds, 0, 1);
+            float push = 1f + PushIn * Math.Clamp(panel.Seconds <= 0 ? 0 : local / panel.Seconds, 0, 1);
             full = new Rectangle(fit.X - fit.Width * (push - 1) / 2, fit.Y - fit.Height * (push - 1) / 2, fit.Width * push, fit.Height * push);
-            picture = _art.Get(file, (int)full.Width, (int)full.Height);
+            // one raster at the push's last size serves the whole panel: a size that grew every frame made two
+            // rasterisations a panel (one of them with room to grow) and sizes no earlier start had kept
+            picture = _art.Get(file, (int)MathF.Ceiling(fit.Width * (1 + PushIn)), (int)MathF.Ceiling(fit.Height * (1 + PushIn)));
         }
         // an opaque panel over the whole box hides the black under it
         if (picture is not { Opaque: true, Placeholder: false } || tint.A < 255 || !Covers(full, rect))

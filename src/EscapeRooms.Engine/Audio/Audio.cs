@@ -1,18 +1,55 @@
 namespace EscapeRooms.Engine;
 
-/// <summary>Sound samples (interleaved floats in -1..1) at a sample rate.</summary>
+/// <summary>
+/// Sound samples at a sample rate, interleaved when there is more than one channel. Made from floats in -1..1
+/// and kept as 16-bit PCM (half the memory; the music loops alone are several megabytes): a sample is the float
+/// it was made from, rounded to the nearest of 65,535 steps, and anything beyond full scale is clipped to it.
+/// </summary>
 public sealed class SoundClip
 {
+    /// <summary>The PCM value of full scale; a sample reads as <c>Pcm[i] / FullScale</c>.</summary>
+    public const float FullScale = short.MaxValue;
+
+    private readonly short[] _pcm;
+
     public SoundClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
     {
-        Name = name; Samples = samples; SampleRate = sampleRate; Channels = channels;
+        Name = name; SampleRate = sampleRate; Channels = channels;
+        _pcm = ToPcm(samples);
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+    /// <summary>The samples as 16-bit PCM.</summary>
+    public ReadOnlySpan<short> Pcm => _pcm;
+    /// <summary>The number of samples (all channels).</summary>
+    public int SampleCount => _pcm.Length;
     public int SampleRate { get; }
     public int Channels { get; }
-    public float Length => Samples.Length / (float)(SampleRate * Channels);
+    public float Length => _pcm.Length / (float)(SampleRate * Channels);
+
+    /// <summary>Sample <paramref name="index"/> as a float in -1..1.</summary>
+    public float Sample(int index) => _pcm[index] * (1f / FullScale);
+
+    /// <summary>A new array of every sample as a float in -1..1 (for looking at a clip; the mixer reads <see cref="Pcm"/>).</summary>
+    public float[] ToFloats()
+    {
+        var floats = new float[_pcm.Length];
+        for (int i = 0; i < floats.Length; i++) floats[i] = _pcm[i] * (1f / FullScale);
+        return floats;
+    }
+
+    /// <summary>Rounds each float to the nearest 16-bit step; beyond full scale it is clipped, and what is not a number is silence.</summary>
+    public static short[] ToPcm(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < pcm.Length; i++)
+        {
+            float v = samples[i];
+            pcm[i] = float.IsNaN(v) ? (short)0 : (short)MathF.Round(Math.Clamp(v, -1f, 1f) * FullScale);
+        }
+        return pcm;
+    }
+
     public override string ToString() => Name;
 }
 

@@ -490,6 +490,9 @@ public static partial class SoundSynth
     /// </summary>
     private const double LongestRing = 10.5;
 
+    /// <summary>How many bars of a loop are rendered side by side.</summary>
+    private const int BarsAtOnce = 4;
+
     /// <summary>
     /// Chords of "Bass:Upper" note names (e.g. "A2:A3C4E4"), one bar of four beats each, played
     /// <see cref="ThemeSpec.Passes"/> times and looped seamlessly.
@@ -500,13 +503,12 @@ public static partial class SoundSynth
         var bar = 4 * beat;
         var count = spec.Chords.Length * spec.Passes;
         var n = Samples((float)(bar * count));
-        // each bar is rendered on its own (in parallel) into a window long enough for its last ring, then the
-        // windows are added into the loop, wrapping round its end; a short loop renders each bar over its whole length
+        // each bar is rendered on its own (a few side by side) into a window long enough for its last ring, then
+        // the windows are added into the loop in bar order, wrapping round its end; a short loop renders each bar
+        // over its whole length
         var window = Math.Min(n, Samples((float)(bar + LongestRing)));
-        var bars = new float[count][];
-        Parallel.For(0, count, c =>
+        void RenderBar(int c, float[] buf)
         {
-            var buf = bars[c] = new float[window];
             var rng = new Rng(spec.Seed * 31 + c);
             var pass = c / spec.Chords.Length;
             var parts = spec.Chords[c % spec.Chords.Length].Split(':');
@@ -567,21 +569,34 @@ public static partial class SoundSynth
                     break;
             }
             if (spec.Glimmer && c % 2 == 1) Bell(buf, Samples((float)(start + 3.5 * beat)), Frequency(upper[^1] + 24), 0.08f, 1.6f);
-        });
-        float[] mix;
-        if (window == n)
-        {
-            mix = bars[0];
-            for (var c = 1; c < bars.Length; c++)
-                for (var i = 0; i < n; i++) mix[i] += bars[c][i];
         }
-        else
+        // Only a few bars' windows at a time (the game music's sixteen would be 40 MB): the sum is the same,
+        // added in the same order.
+        var mix = new float[n];
+        var windows = new float[Math.Min(BarsAtOnce, count)][];
+        for (var first = 0; first < count; first += windows.Length)
         {
-            mix = new float[n];
-            for (var c = 0; c < bars.Length; c++)
+            var batch = Math.Min(windows.Length, count - first);
+            Parallel.For(0, batch, j =>
             {
-                var at = Samples((float)(c * bar));
-                for (var i = 0; i < window; i++) mix[(at + i) % n] += bars[c][i];
+                var buf = windows[j] ??= new float[window];
+                if (first > 0) Array.Clear(buf);
+                RenderBar(first + j, buf);
+            });
+            for (var j = 0; j < batch; j++)
+            {
+                var c = first + j;
+                var buf = windows[j];
+                if (window == n)
+                {
+                    if (c == 0) buf.CopyTo(mix, 0);
+                    else for (var i = 0; i < n; i++) mix[i] += buf[i];
+                }
+                else
+                {
+                    var at = Samples((float)(c * bar));
+                    for (var i = 0; i < window; i++) mix[(at + i) % n] += buf[i];
+                }
             }
         }
         LowPass(mix, 6000, wrap: true);

@@ -42,7 +42,7 @@ public class GlasbrunnSceneTests(ITestOutputHelper output)
     /// <summary>The strongest frequency within a semitone of <paramref name="hertz"/>, to a tenth of a cent, early in the note.</summary>
     private static double StrongestNear(SoundClip clip, double hertz)
     {
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         int from = clip.SampleRate / 50, len = clip.SampleRate * 3 / 10;
         double Magnitude(double f)
         {

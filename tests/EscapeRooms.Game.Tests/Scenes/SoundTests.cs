@@ -61,7 +61,7 @@ public class SoundTests
     public void A_clip_is_clean_at_full_scale_its_edges_and_its_loop_seam(string name)
     {
         var (clip, looped) = AllClips().Single(c => c.Key.Name == name);
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         Assert.Equal(1, clip.Channels);
 
         var peak = s.Max(MathF.Abs);
@@ -111,7 +111,7 @@ public class SoundTests
     public void A_piano_note_sounds_at_its_pitch(string note, double hertz)
     {
         var clip = SoundSynth.PianoNote(note);
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         int from = clip.SampleRate / 50, len = clip.SampleRate * 3 / 10;
         // the strongest frequency within a semitone of the note, to a cent
         var best = Enumerable.Range(-100, 201).Select(c => hertz * Math.Pow(2, c / 1200.0)).MaxBy(f => Magnitude(s, from, len, f, clip.SampleRate));
@@ -129,7 +129,8 @@ public class SoundTests
     {
         var clip = SoundSynth.Guitar();
         int from = clip.SampleRate / 4, len = clip.SampleRate / 2;
-        var best = Enumerable.Range(-100, 201).Select(c => hertz * Math.Pow(2, c / 1200.0)).MaxBy(f => Magnitude(clip.Samples, from, len, f, clip.SampleRate));
+        var samples = clip.ToFloats();
+        var best = Enumerable.Range(-100, 201).Select(c => hertz * Math.Pow(2, c / 1200.0)).MaxBy(f => Magnitude(samples, from, len, f, clip.SampleRate));
         Assert.InRange(1200 * Math.Log2(best / hertz), -5, 5);
     }
 
@@ -162,7 +163,7 @@ public class SoundTests
     /// <summary>RMS of the loudest 0.4 seconds.</summary>
     private static double Loudest(SoundClip clip)
     {
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         var w = Math.Min(s.Length, (int)(0.4 * clip.SampleRate));
         double acc = 0, best = 0;
         for (var i = 0; i < s.Length; i++)
