@@ -25,6 +25,8 @@ public sealed class HostSetup
     public Func<World, long, bool>? AfterFrame { get; init; }
     /// <summary>Like <see cref="AfterFrame"/>, with what the frame could draw (for the bench); return true to quit.</summary>
     public Func<World, ShownFrame, bool>? AfterFrameShown { get; init; }
+    /// <summary>Whether pictures are asked for before they are drawn (on in the game; off to measure without).</summary>
+    public bool PrefetchPictures { get; init; } = true;
 }
 
 /// <summary>
@@ -112,13 +114,15 @@ public static class GameHost
         bench?.Phase("world");
 
         int exitCode = 0;
+        var pictures = new PictureStore(new SvgRasterizer(), pictureFolder, warn);
         using (var fonts = new GameFonts(fontFile, warn))
         using (var effects = new Effects(warn))
-        using (var art = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, warn), new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
+        using (var art = new TextureCache<Texture2D>(pictures, new RaylibTextureDevice(), warn, setup.TextureBudgetBytes, rasterizeInBackground: true))
         using (AudioOutput audio = AudioOutput.Open(options.Mute, world.Log.Info))
         {
             var text = new TextDrawer(fonts);
             using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
+            using var prefetch = setup.PrefetchPictures ? new PicturePrefetcher<Texture2D>(art, made.Assets.ArtFile, pictures) : null;
             var input = new DesktopInput();
             var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
 
@@ -190,6 +194,7 @@ public static class GameHost
                 bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);
                 Raylib.EndDrawing();
                 frame++;
+                prefetch?.AfterFrame(world, box);
 
                 if (captureFile is not null)
                 {
