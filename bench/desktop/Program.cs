@@ -24,7 +24,9 @@ public static class Program
         // --height 720 or 1080 tours one size only
         var sizes = AllSizes.Where(s => Option(args, "--height", 0) is 0 || Option(args, "--height", 0) == s.H).ToArray();
         if (args.Length > 0 && args[0] == "views") return Views(views, Option(args, "--budget-mb", 256));
-        if (args.Length > 0 && args[0] == "tour") return Tour.Run(Option(args, "--width", 1280), Option(args, "--height", 720), frames);
+        // a first start ever, close-ups opened one after another (with an empty picture folder): how long each was incomplete
+        if (args.Length > 0 && args[0] == "first-views") return FirstViews.Run(Option(args, "--think", 10), !args.Contains("--no-prefetch"));
+        if (args.Length > 0 && args[0] == "tour") return Tour.Run(Option(args, "--width", 1280), Option(args, "--height", 720), frames, !args.Contains("--no-prefetch"));
 
         string repo = FindRepo();
         string game = Build(repo, "src/EscapeRooms.Desktop", "EscapeRooms.dll");

@@ -70,7 +70,7 @@ internal static class Tour
 
     private static Action<Scene> CloseUp(params string[] views) => s => { Play(s, false); On(s, views); };
 
-    public static int Run(int width, int height, int frames)
+    public static int Run(int width, int height, int frames, bool prefetch = true)
     {
         // The bench switch uncaps the frame rate; the tour ends itself long before this many frames.
         Environment.SetEnvironmentVariable("ESCAPEROOMS_BENCH_FRAMES", "2000000000");
@@ -83,6 +83,7 @@ internal static class Tour
 
         var setup = new HostSetup
         {
+            PrefetchPictures = prefetch,
             AfterFrameShown = (world, shown) =>
             {
                 long now = Stopwatch.GetTimestamp();

@@ -177,7 +177,7 @@ internal sealed class PicturePrefetcher<TTexture> : IDisposable
         _warm.Clear();
         _cards.Clear();
         IReadOnlyList<SceneObject> roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) LookAt(roots[i], view, box);
+        for (int i = 0; i < roots.Count; i++) LookAtChild(roots[i], view, box);
         _cards.Sort((a, b) => a.Bytes.CompareTo(b.Bytes));
         long budget = _cache.BudgetBytes / 4, bytes = 0;
         foreach (Picture p in _cards)
@@ -190,17 +190,16 @@ internal sealed class PicturePrefetcher<TTexture> : IDisposable
         _cards.Clear();
     }
 
-    private void LookAt(SceneObject o, in View view, in Letterbox box)
+    /// <summary>An object under a shown one (or at the top): looked into when switched on, taken as a card when switched off and small.</summary>
+    private void LookAtChild(SceneObject o, in View view, in Letterbox box)
     {
-        if (!o.ActiveInHierarchy) return;
-        AddPictures(o, hiddenOnly: true, view, box, _cards);
-        IReadOnlyList<Transform> children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        if (o.ActiveInHierarchy)
         {
-            SceneObject c = children[i].SceneObject;
-            if (c.ActiveSelf) LookAt(c, view, box);
-            else if (CountPictures(c, MostPicturesOfACard + 1) <= MostPicturesOfACard) AddCard(c, view, box);
+            AddPictures(o, hiddenOnly: true, view, box, _cards);
+            IReadOnlyList<Transform> children = o.Transform.Children;
+            for (int i = 0; i < children.Count; i++) LookAtChild(children[i].SceneObject, view, box);
         }
+        else if (!o.ActiveSelf && CountPictures(o, MostPicturesOfACard + 1) <= MostPicturesOfACard) AddCard(o, view, box);
     }
 
     /// <summary>The pictures of a switched-off card and of what is switched on under it.</summary>
