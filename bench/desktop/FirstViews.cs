@@ -9,7 +9,8 @@ namespace EscapeRooms.Bench.Desktop;
 /// <summary>
 /// A first start ever, played the way a player looks around (run it with an empty picture folder): Morrowick's intro
 /// skipped, some seconds in the control room, then one close-up after another, each looked at for two seconds, and
-/// the keypad's error card that a wrong code shows for a second. For each it prints how many frames, and how many
+/// the keypad's error card that a wrong code shows for a second; a view not yet whole is looked at until it is (at most
+/// eight seconds). For each it prints how many frames, and how many
 /// milliseconds after it was switched on its last such frame ended, the view was drawn without all its pictures
 /// ("view NAME FRAMES MS"), at the frame rate the game runs at. <c>--no-prefetch</c> switches the asking for pictures ahead of their draw off, to compare.
 /// </summary>
@@ -116,7 +117,8 @@ internal static class FirstViews
                             incomplete++;
                             lastIncomplete = since * 1000;
                         }
-                        if (since < Steps[index].LookSeconds) break;
+                        // looked at for its seconds, and on until it is drawn whole (at most eight seconds)
+                        if (since < Steps[index].LookSeconds || (since < 8 && since * 1000 - lastIncomplete < 100)) break;
                         Console.WriteLine($"view {Steps[index].Name} {incomplete} {lastIncomplete:F0}");
                         Console.Out.Flush();
                         phase = "next";

@@ -49,6 +49,17 @@ public sealed class PicturePrefetchTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
+    /// <summary>Runs a test's body; whatever it leaves held is let go, so the cache's workers end when it is disposed.</summary>
+    private void Gated(Action body)
+    {
+        try { body(); }
+        finally
+        {
+            _raster.CacheGate.Set();
+            _raster.PrefetchGate.Set();
+        }
+    }
+
     private string Art(string id) => _dir.PathOf("art/" + id + ".svg");
 
     private static readonly string[] Ids = { "view", "card", "closeup", "closeup_a", "closeup_b", "closeup_c", "closeup_d", "badge", "ok", "ok_pressed", "lamp", "lamp_lit" };
@@ -127,9 +138,11 @@ public sealed class PicturePrefetchTests : IDisposable
     public void Switched_off_pictures_are_drawn_ahead_at_the_renderers_sizes_after_the_frames_own_pictures_and_each_once()
     {
         var (h, store, cache, prefetch) = Make();
-        using (h) using (cache) using (prefetch)
+        using (h) using (cache) using (prefetch) Gated(() =>
         {
             _raster.CacheGate.Reset();                          // the shown view is still being drawn...
+            Frame(h, cache, prefetch, 1280, 720);
+            Assert.True(SpinWait.SpinUntil(() => _raster.Entered == 1, TimeSpan.FromSeconds(10)));
             for (int i = 0; i < 3 * PicturePrefetcher<int>.SettleFrames; i++) Frame(h, cache, prefetch, 1280, 720);
             Assert.Equal(1, _raster.Entered);                   // ...so nothing else has started, ahead or not
             Assert.False(prefetch.Busy);
@@ -163,14 +176,14 @@ public sealed class PicturePrefetchTests : IDisposable
             cache.WaitForPending();
             Assert.NotNull(cache.Get(Art("closeup"), 1280, 720));
             Assert.Equal(drawn.Count, _raster.Drawn.Count);
-        }
+        });
     }
 
     [Fact]
     public void A_resize_drops_what_was_queued_and_queues_again_at_the_new_sizes_once_the_size_holds()
     {
         var (h, store, cache, prefetch) = Make();
-        using (h) using (cache) using (prefetch)
+        using (h) using (cache) using (prefetch) Gated(() =>
         {
             _raster.PrefetchGate.Reset();                       // the first picture drawn ahead is held
             for (int i = 0; i < 2 * PicturePrefetcher<int>.SettleFrames && !prefetch.Busy; i++)
@@ -193,7 +206,7 @@ public sealed class PicturePrefetchTests : IDisposable
             // The card kept as a texture at the old size is drawn with the cache's headroom at the new one: asked
             // again at that size, ahead of being switched on.
             Assert.Contains(Drawn(), d => d == ("card", 640, 320, false));
-        }
+        });
     }
 
     [Fact]
