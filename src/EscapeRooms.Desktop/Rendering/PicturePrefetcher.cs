@@ -73,8 +73,26 @@ internal sealed class PicturePrefetcher<TTexture> : IDisposable
     /// <summary>Waits until the picture being drawn into the folder (if any) is done (for tests).</summary>
     public bool WaitIdle(TimeSpan timeout) => _worker?.WaitIdle(timeout) ?? true;
 
-    /// <summary>Called once a frame, after it was drawn, with the letterbox it was drawn into.</summary>
+    /// <summary>
+    /// Called once a frame, after it was drawn, with the letterbox it was drawn into. Whatever goes wrong in here
+    /// is logged once and switches the prefetch off; the game goes on.
+    /// </summary>
     public void AfterFrame(World world, in Letterbox box)
+    {
+        if (_failed) return;
+        try { Look(world, box); }
+        catch (Exception ex)
+        {
+            _failed = true;
+            _warm.Clear();
+            _queue.Clear();
+            world.Log.Warning($"Pictures are no longer made ready ahead of their use ({ex.GetType().Name}: {ex.Message}).");
+        }
+    }
+
+    private bool _failed;
+
+    private void Look(World world, in Letterbox box)
     {
         Scene? scene = world.Scene;
         if (scene is null) return;
