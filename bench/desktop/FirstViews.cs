@@ -67,6 +67,8 @@ internal static class FirstViews
 
     public static int Run(double thinkSeconds, bool prefetch)
     {
+        // the run it plays is not the player's: preferences and runs go to a folder of its own
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(Path.GetTempPath(), "escaperooms-first-views-" + Environment.ProcessId));
         int index = -1;
         string phase = "start";
         long phaseStart = 0;

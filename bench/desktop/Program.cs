@@ -40,6 +40,8 @@ public static class Program
         // them (a first start ever), the timed runs read them back like every later start.
         string pictures = Path.Combine(Path.GetTempPath(), "escaperooms-bench-pictures-" + Environment.ProcessId);
         Environment.SetEnvironmentVariable("ESCAPEROOMS_PICTURE_CACHE", pictures);
+        // and preferences and runs of its own: an unfinished run of the player's would make Play on a title ask first
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(Path.GetTempPath(), "escaperooms-bench-config-" + Environment.ProcessId));
         var results = new List<Dictionary<string, double>>();
         var cold = new Dictionary<string, double>();
         Run(bare, new[] { f }, null);   // warm the disk cache
