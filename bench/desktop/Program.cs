@@ -38,6 +38,8 @@ public static class Program
         // --height 720 or 1080 tours one size only
         var sizes = AllSizes.Where(s => Option(args, "--height", 0) is 0 || Option(args, "--height", 0) == s.H).ToArray();
         if (args.Length > 0 && args[0] == "views") return Views(views, Option(args, "--budget-mb", 256));
+        // a first start ever, close-ups opened one after another (with an empty picture folder): how long each was incomplete
+        if (args.Length > 0 && args[0] == "first-views") return FirstViews.Run(Option(args, "--think", 10), !args.Contains("--no-prefetch"));
         // one tour on its own (what the bench runs as a child): --capture DIR writes each view's picture, --only A,B visits just these
         if (args.Length > 0 && args[0] == "tour")
             return Tour.Run(Option(args, "--width", 1280), Option(args, "--height", 720), frames, Text(args, "--capture"), Text(args, "--only")?.Split(','));

@@ -83,6 +83,27 @@ public sealed class PictureStore : IArtRasterizer
         return image;
     }
 
+    /// <summary>Whether pictures are kept at all (a folder is set and could be written so far).</summary>
+    public bool KeepsPictures => _folder is not null && _writable;
+
+    /// <summary>
+    /// Draws a picture into the folder ahead of its first use, without keeping its pixels: true when it was drawn and
+    /// kept, false when the folder holds it already (or keeps nothing, or the SVG cannot be read). A picture that
+    /// cannot be drawn is left to the draw that asks for it, which reports it.
+    /// </summary>
+    public bool Keep(string path, int width, int height)
+    {
+        if (!KeepsPictures) return false;
+        string? entry = EntryFile(path, width, height);
+        if (entry is null || File.Exists(entry)) return false;
+        RasterImage image;
+        try { image = _inner.RasterizeFile(path, width, height); }
+        catch (Exception) { return false; }
+        try { TryWrite(entry, image); }
+        finally { image.Release(); }
+        return true;
+    }
+
     /// <summary>The entry's file: a hash of the SVG's bytes and the size; null when the SVG cannot be read (the rasteriser reports that).</summary>
     private string? EntryFile(string path, int width, int height)
     {

@@ -110,32 +110,10 @@ public sealed class TextureCache<TTexture> : IDisposable
     /// </summary>
     public ArtTexture<TTexture>? Get(string path, int width, int height)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        (width, height) = SvgRasterizer.LimitSize(width, height);
         if (_broken.Contains(path)) return PlaceholderTexture();
-
-        if (_entries.TryGetValue((path, width, height), out Entry? exact)) return Use(exact);
-
-        Entry? nearest = null;
-        Entry? fallback = null;
-        if (_byPath.TryGetValue(path, out List<Entry>? sizes))
-        {
-            foreach (Entry e in sizes)
-            {
-                fallback ??= e;
-                if (e.Width >= width && e.Height >= height && e.Width <= width * ReuseSlack && e.Height <= height * ReuseSlack
-                    && (nearest is null || e.Bytes < nearest.Bytes))
-                    nearest = e;
-            }
-        }
-        if (nearest is not null) return Use(nearest);
-
-        // A picture already drawn at another size is changing size (a tween, a resized window):
-        // rasterise with headroom so the next frames reuse it instead of rasterising again.
-        var (rw, rh) = fallback is null ? (width, height) : Headroom(width, height);
+        var (rw, rh, kept, fallback) = Resolve(path, width, height);
+        if (kept is not null) return Use(kept);
         var key = (path, rw, rh);
-        if (_entries.TryGetValue(key, out Entry? sized)) return Use(sized);
 
         if (_workers is not null)
         {
@@ -148,13 +126,7 @@ public sealed class TextureCache<TTexture> : IDisposable
                 MissingThisFrame++;
                 return null;
             }
-            if (!_pending.ContainsKey(key))
-            {
-                var cancel = new CancellationTokenSource();
-                _pending[key] = _workers.Run(() => _rasterizer.RasterizeFile(path, rw, rh), cancel.Token);
-                _wanted[key] = (_frame, cancel);
-            }
-            else if (_wanted.TryGetValue(key, out var w)) _wanted[key] = (_frame, w.Cancel);
+            Queue(key);
             CollectFinished();
             if (_entries.TryGetValue(key, out Entry? done)) return Use(done);
             if (_broken.Contains(path)) return PlaceholderTexture();
@@ -205,6 +177,78 @@ public sealed class TextureCache<TTexture> : IDisposable
                 && key.W * ReuseSlack >= width && key.W <= width * ReuseSlack && key.H * ReuseSlack >= height && key.H <= height * ReuseSlack)
                 return key;
         return null;
+    }
+
+    /// <summary>
+    /// The size a draw of <paramref name="path"/> at <paramref name="width"/> × <paramref name="height"/> pixels would
+    /// rasterise now (limited, and with headroom when the picture is kept at another size), and the kept texture
+    /// that serves such a draw instead when there is one.
+    /// </summary>
+    private (int Width, int Height, Entry? Kept, Entry? Fallback) Resolve(string path, int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        (width, height) = SvgRasterizer.LimitSize(width, height);
+        if (_entries.TryGetValue((path, width, height), out Entry? exact)) return (width, height, exact, exact);
+
+        Entry? nearest = null;
+        Entry? fallback = null;
+        if (_byPath.TryGetValue(path, out List<Entry>? sizes))
+        {
+            foreach (Entry e in sizes)
+            {
+                fallback ??= e;
+                if (e.Width >= width && e.Height >= height && e.Width <= width * ReuseSlack && e.Height <= height * ReuseSlack
+                    && (nearest is null || e.Bytes < nearest.Bytes))
+                    nearest = e;
+            }
+        }
+        if (nearest is not null) return (width, height, nearest, fallback);
+
+        // A picture already drawn at another size is changing size (a tween, a resized window):
+        // rasterise with headroom so the next frames reuse it instead of rasterising again.
+        var (rw, rh) = fallback is null ? (width, height) : Headroom(width, height);
+        return _entries.TryGetValue((path, rw, rh), out Entry? sized) ? (rw, rh, sized, fallback) : (rw, rh, null, fallback);
+    }
+
+    /// <summary>Queues a background rasterisation unless it is queued already; either way it counts as asked for in this frame.</summary>
+    private void Queue((string Path, int W, int H) key)
+    {
+        if (!_pending.ContainsKey(key))
+        {
+            var cancel = new CancellationTokenSource();
+            var (path, rw, rh) = key;
+            _pending[key] = _workers!.Run(() => _rasterizer.RasterizeFile(path, rw, rh), cancel.Token);
+            _wanted[key] = (_frame, cancel);
+        }
+        else if (_wanted.TryGetValue(key, out var w)) _wanted[key] = (_frame, w.Cancel);
+    }
+
+    /// <summary>
+    /// The pixel size that a draw of the picture at this size would have rasterised now; null when nothing would be
+    /// (a kept texture serves it, it is being rasterised, or it cannot be drawn). A picture rasterised at that size
+    /// ahead of its draw is the one the draw asks for.
+    /// </summary>
+    public (int Width, int Height)? SizeToRasterize(string path, int width, int height)
+    {
+        if (_broken.Contains(path)) return null;
+        var (rw, rh, kept, _) = Resolve(path, width, height);
+        return kept is not null || _pending.ContainsKey((path, rw, rh)) ? null : (rw, rh);
+    }
+
+    /// <summary>
+    /// Asks for a picture before it is drawn (one a view may switch on at any moment): queued like a drawn one, but
+    /// not counted as drawn or missing. True once it is kept (or cannot be drawn); without background rasterising
+    /// nothing is done ahead of a draw.
+    /// </summary>
+    public bool Warm(string path, int width, int height)
+    {
+        if (_broken.Contains(path)) return true;
+        var (rw, rh, kept, _) = Resolve(path, width, height);
+        if (kept is not null) return true;
+        if (_workers is null) return false;
+        Queue((path, rw, rh));
+        return false;
     }
 
     /// <summary>Waits for every background rasterisation to finish and uploads the results (for screenshots and tests).</summary>

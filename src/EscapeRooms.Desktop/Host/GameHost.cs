@@ -25,6 +25,8 @@ public sealed class HostSetup
     public Func<World, long, bool>? AfterFrame { get; init; }
     /// <summary>Like <see cref="AfterFrame"/>, with what the frame could draw (for the bench); return true to quit.</summary>
     public Func<World, ShownFrame, bool>? AfterFrameShown { get; init; }
+    /// <summary>Whether pictures are asked for before they are drawn (on in the game; off to measure without).</summary>
+    public bool PrefetchPictures { get; init; } = true;
 }
 
 /// <summary>
@@ -105,9 +107,10 @@ public static class GameHost
         World? logTo = null;
         Action<string> artWarn = line => { if (Volatile.Read(ref logTo) is { } w) w.Log.Warning(line); else Console.Error.WriteLine(line); };
         string? firstView = options.ReplayFile is null ? FirstView.FileFor(pictureFolder, options.Scene, options.Width, options.Height) : null;
+        var pictures = new PictureStore(new SvgRasterizer(), pictureFolder, artWarn);
         Task<TextureCache<Texture2D>> prefetching = Task.Run(() =>
         {
-            var cache = new TextureCache<Texture2D>(new PictureStore(new SvgRasterizer(), pictureFolder, artWarn), new RaylibTextureDevice(), artWarn,
+            var cache = new TextureCache<Texture2D>(pictures, new RaylibTextureDevice(), artWarn,
                                                     setup.TextureBudgetBytes, rasterizeInBackground: true);
             foreach (var (path, w, h) in FirstView.Read(firstView, AssetFolders.Find().ArtRoots.Concat(setup.ExtraArtRoots ?? Array.Empty<string>()).ToArray()))
                 cache.Prefetch(path, w, h);
@@ -174,6 +177,7 @@ public static class GameHost
                 using var renderer = new SceneRenderer(art, made.Assets, effects, text, new VideoLayer(art, made.Assets, text, made.Ffmpeg, warn));
                 // Each frame is recorded as commands; what stays the same from frame to frame is drawn once and kept.
                 using var presenter = new FramePresenter(effects) { Disabled = FramePresenter.SwitchedOff() };
+                using var prefetch = setup.PrefetchPictures ? new PicturePrefetcher<Texture2D>(art, made.Assets.ArtFile, pictures) : null;
                 var input = new DesktopInput();
                 var shots = new Screenshots(Screenshots.DefaultFolder(options.ScreenshotDir), warn);
 
@@ -253,6 +257,7 @@ public static class GameHost
                     bool captured = captureFile is not null && WriteScreenshot(shots, captureFile, box);
                     Raylib.EndDrawing();
                     frame++;
+                    prefetch?.AfterFrame(world, box);
 
                     if (captureFile is not null)
                     {

@@ -230,8 +230,8 @@ internal sealed class SceneRenderer : IDisposable
         Rectangle rect = Rendering.Draw.WindowRect(box, canvas.CanvasToScreen(img.CanvasCenter), img.CanvasSize * canvas.scaleFactor);
         if (img.sprite is { } sprite)
         {
-            if (img.preserveAspect) rect = Rendering.Draw.Fit(rect, sprite.Width, sprite.Height);
-            if (_art.Get(_assets.ArtFile(sprite.ArtId), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height)) is not { OpaqueBlack: true })
+            (rect, int width, int height) = PictureSizes.Image(sprite, rect, img.preserveAspect);
+            if (_art.Get(_assets.ArtFile(sprite.ArtId), width, height) is not { OpaqueBlack: true })
                 return null;
         }
         else if (color.r > 0 || color.g > 0 || color.b > 0) return null;
@@ -316,8 +316,8 @@ internal sealed class SceneRenderer : IDisposable
             _list.Rectangle(rect with { Width = rect.Width * Math.Clamp(fill, 0, 1) }, tint);
             return;
         }
-        if (preserveAspect) rect = Rendering.Draw.Fit(rect, sprite.Width, sprite.Height);
-        var tex = _art.Get(_assets.ArtFile(sprite.ArtId), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        (rect, int width, int height) = PictureSizes.Image(sprite, rect, preserveAspect);
+        var tex = _art.Get(_assets.ArtFile(sprite.ArtId), width, height);
         if (tex is { } t) _list.Texture(t.Texture, rect, tint, fill);
     }
 

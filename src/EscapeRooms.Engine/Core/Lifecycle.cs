@@ -51,6 +51,7 @@ internal static class Lifecycle
     {
         var scene = b._owner!.Scene!;
         b._onEnableCalled = true;
+        scene.Index.ActivationChanges++;
         scene.Dispatch.Register(b);
         scene.Safe(b, "OnEnable", static x => x.OnEnable());
         if (!b._started && !b._startQueued && b._enabled && b._onEnableCalled)
@@ -65,6 +66,7 @@ internal static class Lifecycle
         if (!b._onEnableCalled) return;
         var scene = b._owner!.Scene!;
         b._onEnableCalled = false;
+        scene.Index.ActivationChanges++;
         scene.Dispatch.Unregister(b);
         scene.Safe(b, "OnDisable", static x => x.OnDisable());
     }

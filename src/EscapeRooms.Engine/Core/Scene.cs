@@ -44,6 +44,11 @@ public sealed class Scene
     internal PointerRouter Pointer { get; }
     /// <summary>Changes whenever the object tree changes shape; drawing order caches key on it.</summary>
     public int HierarchyVersion => _hierarchyVersion;
+    /// <summary>
+    /// Changes whenever an object is switched on or off or a behaviour is enabled or disabled, so a host that
+    /// looks at what is shown (the desktop's picture prefetch) does its walk only when that changed.
+    /// </summary>
+    public int ActivationVersion => Index.ActivationChanges;
 
     // ---- building ----
 

@@ -31,7 +31,10 @@ internal sealed class SceneIndex
         Bucket(_byTag, o.Tag).Add(o);
     }
 
-    public void SetActive(SceneObject o, bool active) { }
+    /// <summary>Counts objects switched on or off and behaviours enabled or disabled (see <see cref="Scene.ActivationVersion"/>).</summary>
+    public int ActivationChanges;
+
+    public void SetActive(SceneObject o, bool active) => ActivationChanges++;
 
     public void AddBehaviour(Behaviour b)
     {
