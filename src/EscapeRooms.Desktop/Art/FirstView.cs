@@ -1,3 +1,4 @@
+using EscapeRooms.Desktop.Host;
 using System.Globalization;
 
 namespace EscapeRooms.Desktop.Art;
@@ -57,16 +58,11 @@ public static class FirstView
     public static void Write(string? file, IEnumerable<(string Path, int Width, int Height)> pictures)
     {
         if (file is null) return;
-        string temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllLines(temp, pictures.Take(MaxPictures).Select(p => FormattableString.Invariant($"{p.Width} {p.Height} {p.Path}")));
-            File.Move(temp, file, overwrite: true);
+            KeptFile.Write(file, temp => File.WriteAllLines(temp, pictures.Take(MaxPictures).Select(p => FormattableString.Invariant($"{p.Width} {p.Height} {p.Path}"))));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 }

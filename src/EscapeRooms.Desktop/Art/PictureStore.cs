@@ -1,3 +1,4 @@
+using EscapeRooms.Desktop.Host;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -147,13 +148,13 @@ public sealed class PictureStore : IArtRasterizer
 
     private void TryWrite(string entry, RasterImage image)
     {
-        string temp = entry + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(_folder!);
-            long length;
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+            long length = 0;
+            KeptFile.Write(entry, temp =>
             {
+                using var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16);
                 Span<byte> header = stackalloc byte[HeaderBytes];
                 Magic.CopyTo(header);
                 BinaryPrimitives.WriteUInt32LittleEndian(header[4..], FormatVersion);
@@ -163,13 +164,11 @@ public sealed class PictureStore : IArtRasterizer
                 using (var deflate = new DeflateStream(file, CompressionLevel.Fastest, leaveOpen: true))
                     deflate.Write(image.Rgba);
                 length = file.Length;
-            }
-            File.Move(temp, entry, overwrite: true);
+            });
             KeepWithinLimit(length);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             if (_writable)
             {
                 _writable = false;

@@ -1,3 +1,4 @@
+using EscapeRooms.Desktop.Host;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using EscapeRooms.Scenes.Audio;
@@ -122,28 +123,26 @@ public sealed class SoundStore : ISoundStore
     {
         if (!_writable || !BitConverter.IsLittleEndian || samples.Length > MaxSamples) return;
         string file = EntryFile(name);
-        string temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(_folder);
             RemoveOtherBuildsOnce();
-            ReadOnlySpan<byte> bytes = MemoryMarshal.AsBytes(samples.AsSpan());
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            Magic.CopyTo(header);
-            BinaryPrimitives.WriteUInt32LittleEndian(header[4..], FormatVersion);
-            BinaryPrimitives.WriteInt32LittleEndian(header[8..], samples.Length);
-            BinaryPrimitives.WriteInt32LittleEndian(header[12..], name.Length);
-            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(bytes));
-            using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.None, HeaderBytes + bytes.Length))
+            KeptFile.Write(file, temp =>
             {
+                ReadOnlySpan<byte> bytes = MemoryMarshal.AsBytes(samples.AsSpan());
+                Span<byte> header = stackalloc byte[HeaderBytes];
+                Magic.CopyTo(header);
+                BinaryPrimitives.WriteUInt32LittleEndian(header[4..], FormatVersion);
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], samples.Length);
+                BinaryPrimitives.WriteInt32LittleEndian(header[12..], name.Length);
+                BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(bytes));
+                using var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.None, HeaderBytes + bytes.Length);
                 RandomAccess.Write(handle, header, 0);
                 RandomAccess.Write(handle, bytes, HeaderBytes);
-            }
-            File.Move(temp, file, overwrite: true);
+            });
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             SwitchOff(ex);
         }
     }
@@ -185,9 +184,5 @@ public sealed class SoundStore : ISoundStore
     /// <summary>A checksum of the samples (at memory speed).</summary>
     internal static ulong Checksum(ReadOnlySpan<byte> bytes) => (ulong)EscapeRooms.Desktop.Host.FastHash.Of(bytes);
 
-    private static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
+    private static void TryDelete(string file) => KeptFile.TryDelete(file);
 }

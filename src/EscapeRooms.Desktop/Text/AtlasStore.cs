@@ -93,7 +93,6 @@ internal sealed class AtlasStore
     {
         if (!BitConverter.IsLittleEndian) return;
         string file = FileFor(key, atlas.BaseSize);
-        string temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(_folder);
@@ -116,14 +115,15 @@ internal sealed class AtlasStore
             BinaryPrimitives.WriteInt32LittleEndian(header[28..], atlas.Mipmaps);
             BinaryPrimitives.WriteInt32LittleEndian(header[32..], atlas.Pixels.Length);
             BinaryPrimitives.WriteUInt64LittleEndian(header[40..], (ulong)FastHash.Of(content));
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+            byte[] head = header.ToArray();
+            KeptFile.Write(file, temp =>
             {
-                stream.Write(header);
-                stream.Write(content);
-            }
-            File.Move(temp, file, overwrite: true);
+                using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16);
+                stream.Write(head);
+                stream.Write(body.GetBuffer().AsSpan(0, (int)body.Length));
+            });
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { TryDelete(temp); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>The bytes of a grey-and-alpha image with <paramref name="mipmaps"/> levels, each half the one before.</summary>
@@ -139,9 +139,5 @@ internal sealed class AtlasStore
         return total > int.MaxValue ? -1 : (int)total;
     }
 
-    private static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
+    private static void TryDelete(string file) => KeptFile.TryDelete(file);
 }
